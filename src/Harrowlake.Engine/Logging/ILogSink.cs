@@ -1,0 +1,6 @@
+namespace Harrowlake.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

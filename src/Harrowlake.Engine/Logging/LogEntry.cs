@@ -1,0 +1,3 @@
+namespace Harrowlake.Engine.Logging;
+
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime TimeUtc);

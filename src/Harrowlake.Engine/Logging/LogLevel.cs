@@ -1,0 +1,8 @@
+namespace Harrowlake.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

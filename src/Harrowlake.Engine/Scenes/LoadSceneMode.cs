@@ -1,0 +1,7 @@
+namespace Harrowlake.Engine.Scenes;
+
+public enum LoadSceneMode
+{
+    Single,
+    Additive,
+}
