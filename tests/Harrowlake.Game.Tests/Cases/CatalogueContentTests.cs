@@ -126,6 +126,11 @@ public sealed class CatalogueContentTests : IDisposable
             Assert.NotEqual(0, c.appearance.GetEquippedId(AvatarItemType.Skin));
         });
         Assert.Equal(citizens.Count, citizens.Select(c => c.homeMapIndex).Distinct().Count());
+
+        // The hair a citizen wears shows the colour that the hair clue of that colour shows.
+        Assert.All(citizens, c => Assert.Equal(
+            ClueManager.Instance.GetClueEntry(c.hairColor)!.iconColors[0],
+            StoreManager.Instance.GetAvatarItem(c.appearance.GetEquippedId(AvatarItemType.Hair))!.colors[0]));
         Assert.True(SwagManager.Instance.SwagEntryCount >= 12);
         Assert.All(SwagManager.Instance.AllEntrys, s => Assert.Equal(6, s.iconColors.Length));
     }
