@@ -62,7 +62,13 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
         atSeconds = Math.Max(0f, atSeconds);
-        _callbacks.Add((atSeconds, callback));
+        var index = _callbacks.Count;
+        while (index > 0 && _callbacks[index - 1].At > atSeconds)
+        {
+            index--;
+        }
+
+        _callbacks.Insert(index, (atSeconds, callback));
         _duration = Math.Max(_duration, atSeconds);
         return this;
     }
@@ -92,13 +98,36 @@ public sealed class Sequence : Tween
     {
         var time = EasedTime(to);
         var fromTime = from < 0f ? -1f : EasedTime(from);
-        FireCallbacksBetween(fromTime, time);
-        if (!IsActive)
+        var backward = time < _lastShown || loopRestarted;
+
+        // Callbacks fire in time order, each seeing the children as they are at its moment.
+        if (fromTime != time)
         {
-            return;
+            var forward = time > fromTime;
+            var count = _callbacks.Count;
+            for (var n = 0; n < count && IsActive; n++)
+            {
+                var i = forward ? n : count - 1 - n;
+                var at = _callbacks[i].At;
+                var crossed = forward ? at > fromTime && at <= time : at >= time && at < fromTime;
+                if (crossed)
+                {
+                    ShowChildren(at, backward);
+                    backward = false;
+                    Fire(_callbacks[i].Call, "sequence");
+                }
+            }
         }
 
-        var backward = time < _lastShown || loopRestarted;
+        if (IsActive)
+        {
+            ShowChildren(time, backward);
+        }
+    }
+
+    private void ShowChildren(float time, bool backward)
+    {
+        backward |= time < _lastShown;
         _lastShown = time;
         if (backward)
         {
@@ -132,8 +161,20 @@ public sealed class Sequence : Tween
             return;
         }
 
+        if (time < entry.At)
+        {
+            // Rewound before the child: show its start once and let it begin afresh next time.
+            if (child.HasStarted && !child.IsRewound)
+            {
+                child.Goto(0f);
+                child.Rewind();
+            }
+
+            return;
+        }
+
         var local = Math.Clamp(time - entry.At, 0f, entry.Span);
-        if (local <= 0f && !child.HasStarted)
+        if (local <= 0f && entry.Span > 0f && !child.HasStarted)
         {
             return;
         }
@@ -144,25 +185,6 @@ public sealed class Sequence : Tween
         }
 
         child.Goto(local);
-    }
-
-    private void FireCallbacksBetween(float from, float to)
-    {
-        if (from == to)
-        {
-            return;
-        }
-
-        var forward = to > from;
-        for (var i = 0; i < _callbacks.Count && IsActive; i++)
-        {
-            var at = _callbacks[i].At;
-            var crossed = forward ? at > from && at <= to : at >= to && at < from;
-            if (crossed)
-            {
-                Fire(_callbacks[i].Call, "sequence");
-            }
-        }
     }
 
     private readonly record struct Entry(Tween Tween, float At, float Span);

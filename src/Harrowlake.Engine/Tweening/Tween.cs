@@ -80,6 +80,16 @@ public abstract class Tween
 
     internal bool IsPaused => _paused;
 
+    /// <summary>Set when a sequence moved back before this child; it then plays its first loop afresh.</summary>
+    internal bool IsRewound { get; private set; }
+
+    internal void Rewind()
+    {
+        _position = 0f;
+        IsRewound = true;
+        IsComplete = false;
+    }
+
     public void Pause() => _paused = true;
 
     public void Play() => _paused = false;
@@ -164,7 +174,8 @@ public abstract class Tween
             return;
         }
 
-        var wasStarted = _started;
+        var wasStarted = _started && !IsRewound;
+        IsRewound = false;
         EnsureStarted();
         if (!IsActive)
         {
