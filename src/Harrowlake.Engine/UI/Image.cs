@@ -121,6 +121,8 @@ public sealed class Image : Graphic
     /// <summary>
     /// The filled sweep as triangles from the centre to stretches of the edge that end at the
     /// rectangle's corners, so each piece is exact; a triangle is a quad with a repeated corner.
+    /// Angles are measured on the rectangle squeezed to a square, so the filled area is always
+    /// the fill amount's share of the whole, whatever the aspect.
     /// </summary>
     private void RadialFill(UiQuadBuilder builder, UiRect r, (float U0, float V0, float U1, float V1) uv, Texture? texture, Color color)
     {
@@ -128,10 +130,8 @@ public sealed class Image : Graphic
         var sweep = 360f * FillAmount;
         var dir = FillClockwise ? -1f : 1f;
         var cuts = new List<float> { 0f, sweep };
-        var half = r.Size * 0.5f;
-        foreach (var corner in new[] { new Vector2(half.X, half.Y), new Vector2(-half.X, half.Y), new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y) })
+        foreach (var theta in new[] { 45f, 135f, 225f, 315f })
         {
-            var theta = MathF.Atan2(corner.Y, corner.X) * 180f / MathF.PI;
             var along = (((theta - startAngle) * dir) % 360f + 360f) % 360f;
             if (along > 0f && along < sweep)
             {
@@ -163,15 +163,13 @@ public sealed class Image : Graphic
         }
     }
 
-    /// <summary>Where a ray from the centre at this angle (degrees, 0 = right, counter-clockwise) leaves the rectangle.</summary>
+    /// <summary>Where a ray from the centre at this angle (degrees, 0 = right, counter-clockwise, on the squeezed square) leaves the rectangle.</summary>
     private static Vector2 EdgePoint(UiRect r, float degrees)
     {
         var rad = degrees * MathF.PI / 180f;
         var d = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
-        var half = r.Size * 0.5f;
-        var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(d.X);
-        var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(d.Y);
-        return r.Center + (d * MathF.Min(tx, ty));
+        var onSquare = d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return r.Center + (onSquare * r.Size * 0.5f);
     }
 
     internal override bool HitTest(Vector2 local)
