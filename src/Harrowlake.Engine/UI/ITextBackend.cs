@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Harrowlake.Engine.UI;
 
 /// <summary>
-/// Turns label text into pixels. The engine's text rasteriser fills <see cref="TextRendering.Backend"/>;
-/// tests put in a fake so label layout can be checked without a font.
+/// Turns label text into pixels; the backend owns the textures it returns (it may cache and share
+/// them). A thin adapter over the engine's text rasteriser goes into <see cref="TextRendering.Backend"/>;
+/// without one labels draw nothing and say so once. Tests put in a fake to check layout without a font.
 /// </summary>
 internal interface ITextBackend
 {

@@ -19,7 +19,7 @@ public sealed class Label : Graphic
 
     public float FontSize { get; set; } = 36f;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public LabelAlignment Alignment { get; set; } = LabelAlignment.Center;
 
     /// <summary>Breaks lines at the rectangle's width.</summary>
     public bool WordWrap { get; set; } = true;
@@ -62,8 +62,8 @@ public sealed class Label : Graphic
         var width = RectTransform?.Rect.Width ?? 0f;
         var line = Alignment switch
         {
-            TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => -1,
-            TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => 1,
+            LabelAlignment.TopLeft or LabelAlignment.Left or LabelAlignment.BottomLeft => -1,
+            LabelAlignment.TopRight or LabelAlignment.Right or LabelAlignment.BottomRight => 1,
             _ => 0,
         };
 
@@ -89,7 +89,7 @@ public sealed class Label : Graphic
         var request = Request(builder.PixelScale);
         if (_raster is null || request != _rasterFor)
         {
-            _raster?.Texture.Release();
+            // The backend owns (and may share) the textures it hands out.
             _raster = backend.Rasterise(request);
             _rasterFor = request;
         }
@@ -103,22 +103,16 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Where the text block sits: 0 left/bottom, 0.5 centre, 1 right/top.</summary>
-    internal static (float X, float Y) Anchor(TextAlignment a) => a switch
+    internal static (float X, float Y) Anchor(LabelAlignment a) => a switch
     {
-        TextAlignment.TopLeft => (0f, 1f),
-        TextAlignment.Top => (0.5f, 1f),
-        TextAlignment.TopRight => (1f, 1f),
-        TextAlignment.Left => (0f, 0.5f),
-        TextAlignment.Center => (0.5f, 0.5f),
-        TextAlignment.Right => (1f, 0.5f),
-        TextAlignment.BottomLeft => (0f, 0f),
-        TextAlignment.Bottom => (0.5f, 0f),
+        LabelAlignment.TopLeft => (0f, 1f),
+        LabelAlignment.Top => (0.5f, 1f),
+        LabelAlignment.TopRight => (1f, 1f),
+        LabelAlignment.Left => (0f, 0.5f),
+        LabelAlignment.Center => (0.5f, 0.5f),
+        LabelAlignment.Right => (1f, 0.5f),
+        LabelAlignment.BottomLeft => (0f, 0f),
+        LabelAlignment.Bottom => (0.5f, 0f),
         _ => (1f, 0f),
     };
-
-    protected override void OnDestroy()
-    {
-        _raster?.Texture.Release();
-        _raster = null;
-    }
 }

@@ -53,7 +53,7 @@ public sealed class UiFixture : IDisposable
     public List<UiQuad> DrawnQuads()
     {
         var list = new UiDrawList();
-        UiDrawSources.CollectAll(list);
+        UiDrawSources.Collect(list);
         return list.Quads.ToList();
     }
 

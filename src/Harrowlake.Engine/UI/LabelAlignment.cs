@@ -1,7 +1,7 @@
 namespace Harrowlake.Engine.UI;
 
 /// <summary>Where a label's text block sits in its rectangle (and how its lines align).</summary>
-public enum TextAlignment
+public enum LabelAlignment
 {
     TopLeft,
     Top,
