@@ -52,7 +52,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The enabled body this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => Registered ? Owner : PhysicsSystem.FindOwner(this);
+    public Rigidbody? AttachedRigidbody => IsAlive ? PhysicsSystem.FindOwner(this) : Owner;
 
     /// <summary>The world-space box around the shape.</summary>
     public Bounds Bounds

@@ -227,9 +227,10 @@ internal sealed partial class PhysicsSystem : IFrameSystem, IWorldRaycaster, IBr
             }
         }
 
-        WakeTouching(rb.Body);
-        _world.Remove(rb.Body);
+        var body = rb.Body;
+        WakeTouching(body);
         rb.Detach();
+        _world.Remove(body);
         _bodies.Remove(rb);
         _structureDirty = true;
     }

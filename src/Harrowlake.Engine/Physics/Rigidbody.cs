@@ -261,7 +261,7 @@ public sealed class Rigidbody : Component
     /// <summary>Remembers the last velocities so a body re-enabled later starts where it left off.</summary>
     internal void Detach()
     {
-        if (Body is not null)
+        if (Body is { IsValid: true })
         {
             _velocity = JitterMath.ToNumerics(Body.Velocity);
             _angularVelocity = JitterMath.ToNumerics(Body.AngularVelocity);
