@@ -1,0 +1,52 @@
+using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Objects;
+
+namespace Harrowlake.Game.Localization;
+
+/// <summary>Keeps its object's label showing the text of <see cref="localizationKey"/> in the current language.</summary>
+public sealed class LocalizeUIText : Component
+{
+    public string localizationKey = nameof(LocalizationKeys.INVALID);
+
+    private ITextLabel? _text;
+    private bool _subscribed;
+
+    public ITextLabel? Text => _text;
+
+    protected override bool WantsUpdate => false;
+
+    public void UpdateLocalization()
+    {
+        _text?.LocalizeText(Localization.Instance.Localize(localizationKey), this);
+    }
+
+    protected override void OnEnable()
+    {
+        _text = SceneObject.GetComponent<ITextLabel>();
+        UpdateLocalization();
+    }
+
+    protected override void Start()
+    {
+        if (_text is null)
+        {
+            Log.Error("text null!");
+            DestroyImmediate(this);
+            return;
+        }
+
+        LocalizationEventManager.onLanguageChangedEvent += OnLanguageChanged;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed)
+        {
+            LocalizationEventManager.onLanguageChangedEvent -= OnLanguageChanged;
+            _subscribed = false;
+        }
+    }
+
+    private void OnLanguageChanged(SystemLanguage newLanguage) => UpdateLocalization();
+}
