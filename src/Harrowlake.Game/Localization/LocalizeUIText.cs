@@ -23,7 +23,12 @@ public sealed class LocalizeUIText : Component
     protected override void OnEnable()
     {
         _text = SceneObject.GetComponent<ITextLabel>();
-        UpdateLocalization();
+
+        // The first showing waits for the first frame, when authored values are in place.
+        if (_subscribed)
+        {
+            UpdateLocalization();
+        }
     }
 
     protected override void Start()
@@ -35,6 +40,7 @@ public sealed class LocalizeUIText : Component
             return;
         }
 
+        UpdateLocalization();
         LocalizationEventManager.onLanguageChangedEvent += OnLanguageChanged;
         _subscribed = true;
     }
