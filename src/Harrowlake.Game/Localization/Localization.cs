@@ -1,6 +1,7 @@
 using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.Storage;
 
 namespace Harrowlake.Game.Localization;
 
@@ -21,15 +22,13 @@ public sealed class Localization
     private static Localization? _instance;
     private static bool _forgetsOnReset;
 
-    private readonly ILanguageChoiceStore _choiceStore;
     private Dictionary<string, string> _xmlMemory = new(StringComparer.Ordinal);
 
-    private Localization(ILanguageChoiceStore choiceStore)
+    private Localization()
     {
-        _choiceStore = choiceStore;
     }
 
-    public static Localization Instance => _instance ??= Start(DefaultChoiceStore(), SystemLanguageDetector.Detect);
+    public static Localization Instance => _instance ??= Start(SystemLanguageDetector.Detect);
 
     /// <summary>The settings key of the chosen language.</summary>
     public static string LanguageSettingKey => PP_LANGUAGE_KEY;
@@ -38,8 +37,8 @@ public sealed class Localization
 
     public SystemLanguage DefaultLanguage { get; } = SystemLanguage.English;
 
-    /// <summary>Starts the service with a given store and device language (a new run, or a test set up as a device).</summary>
-    internal static Localization Start(ILanguageChoiceStore choiceStore, Func<SystemLanguage> systemLanguage)
+    /// <summary>Starts the service for a given device language (a new run, or a test set up as a device).</summary>
+    internal static Localization Start(Func<SystemLanguage> systemLanguage)
     {
         if (!_forgetsOnReset)
         {
@@ -48,7 +47,7 @@ public sealed class Localization
         }
 
         LanguageFiles.Register();
-        var localization = new Localization(choiceStore);
+        var localization = new Localization();
         _instance = localization;
         localization.SetLanguage(localization.StartLanguage(systemLanguage));
         return localization;
@@ -63,7 +62,7 @@ public sealed class Localization
         {
             _xmlMemory = texts;
             CurrentLanguage = newLanguage;
-            _choiceStore.Write(PP_LANGUAGE_KEY, newLanguage.ToString());
+            KeyValueStore.SetString(PP_LANGUAGE_KEY, newLanguage.ToString());
             LocalizationEventManager.ThrowLanguageChangedEvent(newLanguage);
             return;
         }
@@ -110,12 +109,9 @@ public sealed class Localization
         return true;
     }
 
-    // Until the engine's key-value store is in, the choice lasts for the run only.
-    private static ILanguageChoiceStore DefaultChoiceStore() => new RunOnlyChoice();
-
     private SystemLanguage StartLanguage(Func<SystemLanguage> systemLanguage)
     {
-        var stored = _choiceStore.Read(PP_LANGUAGE_KEY);
+        var stored = KeyValueStore.HasKey(PP_LANGUAGE_KEY) ? KeyValueStore.GetString(PP_LANGUAGE_KEY) : null;
         if (stored is null)
         {
             return systemLanguage();
@@ -129,14 +125,5 @@ public sealed class Localization
         // A hand-edited or foreign value must never end up in a resource path.
         Log.Warning($"Localization: ignoring the stored language \"{stored}\", which is no known language");
         return systemLanguage();
-    }
-
-    private sealed class RunOnlyChoice : ILanguageChoiceStore
-    {
-        private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
-
-        public string? Read(string key) => _values.GetValueOrDefault(key);
-
-        public void Write(string key, string languageName) => _values[key] = languageName;
     }
 }

@@ -1,4 +1,5 @@
 using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.UI;
 
 namespace Harrowlake.Game.Localization;
 
@@ -7,7 +8,7 @@ public static class LocalizationExtensions
     public const string InvalidText = "INVALID";
 
     /// <summary>Shows a localized text; a missing one shows "INVALID" and is logged with the label's owner.</summary>
-    public static void LocalizeText(this ITextLabel text, string? newText, object? context = null)
+    public static void LocalizeText(this Label text, string? newText, object? context = null)
     {
         if (newText is null)
         {

@@ -1,5 +1,6 @@
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.UI;
 
 namespace Harrowlake.Game.Localization;
 
@@ -8,10 +9,10 @@ public sealed class LocalizeUIText : Component
 {
     public string localizationKey = nameof(LocalizationKeys.INVALID);
 
-    private ITextLabel? _text;
+    private Label? _text;
     private bool _subscribed;
 
-    public ITextLabel? Text => _text;
+    public Label? Text => _text;
 
     protected override bool WantsUpdate => false;
 
@@ -22,7 +23,7 @@ public sealed class LocalizeUIText : Component
 
     protected override void OnEnable()
     {
-        _text = SceneObject.GetComponent<ITextLabel>();
+        _text = SceneObject.GetComponent<Label>();
 
         // The first showing waits for the first frame, when authored values are in place.
         if (_subscribed)

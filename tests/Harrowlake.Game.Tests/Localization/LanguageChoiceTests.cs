@@ -1,6 +1,7 @@
 using System.Globalization;
 using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Storage;
 using Harrowlake.Game.Localization;
 using L10n = Harrowlake.Game.Localization.Localization;
 
@@ -11,18 +12,23 @@ public sealed class LanguageChoiceTests
     private const string Key = "RE2_LOCALIZATION";
 
     [Fact]
-    public void FirstStartOnSwedishSystemLoadsAndStoresSwedish()
+    public void FirstStartOnSwedishSystemLoadsSwedishAndTheNextRunKeepsIt()
     {
-        using var host = new HeadlessHost();
-        var store = new MemoryChoiceStore();
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "harrowlake-" + Guid.NewGuid().ToString("N"));
         var detected = SystemLanguageDetector.Detect(Env(("LANG", "sv_SE.UTF-8")), CultureInfo.InvariantCulture);
+        using (var firstRun = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory, LogToConsole = false, LogToFile = false }))
+        {
+            var localization = L10n.Start(() => detected);
 
-        var localization = L10n.Start(store, () => detected);
+            Assert.Equal(SystemLanguage.Swedish, localization.CurrentLanguage);
+            Assert.Equal("Ja", localization.Localize(LocalizationKeys.Yes));
+            Assert.Same(localization, L10n.Instance);
+            firstRun.Step();
+        }
 
-        Assert.Equal(SystemLanguage.Swedish, localization.CurrentLanguage);
-        Assert.Equal("Ja", localization.Localize(LocalizationKeys.Yes));
-        Assert.Equal("Swedish", store.Values[Key]);
-        Assert.Same(localization, L10n.Instance);
+        using var nextRun = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory, LogToConsole = false, LogToFile = false });
+        Assert.Equal("Swedish", KeyValueStore.GetString(Key));
+        Assert.Equal(SystemLanguage.Swedish, L10n.Start(() => SystemLanguage.English).CurrentLanguage);
     }
 
     [Theory]
@@ -43,10 +49,9 @@ public sealed class LanguageChoiceTests
     public void StoredChoiceWinsOverSystemLanguage()
     {
         using var host = new HeadlessHost();
-        var store = new MemoryChoiceStore();
-        store.Values[Key] = "Swedish";
+        KeyValueStore.SetString(Key, "Swedish");
 
-        var localization = L10n.Start(store, () => SystemLanguage.English);
+        var localization = L10n.Start(() => SystemLanguage.English);
 
         Assert.Equal(SystemLanguage.Swedish, localization.CurrentLanguage);
     }
@@ -59,13 +64,12 @@ public sealed class LanguageChoiceTests
     public void StoredValueThatIsNoLanguageIsIgnoredWithWarning(string stored)
     {
         using var host = new HeadlessHost();
-        var store = new MemoryChoiceStore();
-        store.Values[Key] = stored;
+        KeyValueStore.SetString(Key, stored);
 
-        var localization = L10n.Start(store, () => SystemLanguage.Swedish);
+        var localization = L10n.Start(() => SystemLanguage.Swedish);
 
         Assert.Equal(SystemLanguage.Swedish, localization.CurrentLanguage);
-        Assert.Equal("Swedish", store.Values[Key]);
+        Assert.Equal("Swedish", KeyValueStore.GetString(Key));
         Assert.True(host.Captured.Contains(LogLevel.Warning, "ignoring the stored language"));
     }
 
@@ -73,13 +77,12 @@ public sealed class LanguageChoiceTests
     public void LanguageWithoutFileFallsBackToEnglishAndStoresIt()
     {
         using var host = new HeadlessHost();
-        var store = new MemoryChoiceStore();
 
-        var localization = L10n.Start(store, () => SystemLanguage.German);
+        var localization = L10n.Start(() => SystemLanguage.German);
 
         Assert.Equal(SystemLanguage.English, localization.CurrentLanguage);
         Assert.Equal("Yes", localization.Localize(LocalizationKeys.Yes));
-        Assert.Equal("English", store.Values[Key]);
+        Assert.Equal("English", KeyValueStore.GetString(Key));
     }
 
     [Theory]
@@ -92,7 +95,7 @@ public sealed class LanguageChoiceTests
         using var content = new ContentFolder();
         content.Write("Swedish", brokenSwedish);
 
-        var localization = L10n.Start(new MemoryChoiceStore(), () => SystemLanguage.Swedish);
+        var localization = L10n.Start(() => SystemLanguage.Swedish);
 
         Assert.Equal(SystemLanguage.English, localization.CurrentLanguage);
         Assert.Equal("Yes", localization.Localize(LocalizationKeys.Yes));
@@ -104,8 +107,7 @@ public sealed class LanguageChoiceTests
     {
         using var host = new HeadlessHost();
         using var content = new ContentFolder();
-        var store = new MemoryChoiceStore();
-        var localization = L10n.Start(store, () => SystemLanguage.Swedish);
+        var localization = L10n.Start(() => SystemLanguage.Swedish);
         content.Delete("English");
         content.Delete("Swedish");
         Harrowlake.Engine.Scenes.Resources.UnloadUnusedAssets();
@@ -114,7 +116,7 @@ public sealed class LanguageChoiceTests
 
         Assert.Equal(SystemLanguage.Swedish, localization.CurrentLanguage);
         Assert.Equal("Ja", localization.Localize(LocalizationKeys.Yes));
-        Assert.Equal("Swedish", store.Values[Key]);
+        Assert.Equal("Swedish", KeyValueStore.GetString(Key));
         Assert.True(host.Captured.Contains(LogLevel.Info, "XML PATH: Localization/Harrowlake/English/strings"));
         Assert.True(host.Captured.Contains(LogLevel.Error, "Localization: Missing xml for default language : English"));
     }

@@ -2,6 +2,7 @@ using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.UI;
 using Harrowlake.Game.Localization;
 using L10n = Harrowlake.Game.Localization.Localization;
 
@@ -13,7 +14,7 @@ public sealed class LocalizedLabelTests
     public void LabelShowsTextAndFollowsLanguageChanges()
     {
         using var host = new HeadlessHost();
-        var localization = L10n.Start(new MemoryChoiceStore(), () => SystemLanguage.English);
+        var localization = L10n.Start(() => SystemLanguage.English);
         var (label, _) = Labelled("BackLabel");
         var (missing, _) = Labelled("NoSuchKey");
         host.Step();
@@ -31,7 +32,7 @@ public sealed class LocalizedLabelTests
     public void ComponentWithoutLabelRemovesItself()
     {
         using var host = new HeadlessHost();
-        L10n.Start(new MemoryChoiceStore(), () => SystemLanguage.English);
+        L10n.Start(() => SystemLanguage.English);
         var holder = new SceneObject("NoLabel");
         var localized = holder.AddComponent<LocalizeUIText>();
         host.Step();
@@ -44,7 +45,7 @@ public sealed class LocalizedLabelTests
     public void LocalizedTemplateFollowsLanguageAndFallsBackToDefault()
     {
         using var host = new HeadlessHost();
-        var localization = L10n.Start(new MemoryChoiceStore(), () => SystemLanguage.English);
+        var localization = L10n.Start(() => SystemLanguage.English);
         Templates.Register("Signs/Welcome_English", parent => new SceneObject("WelcomeEnglish", parent));
         Templates.Register("Signs/Welcome_Swedish", parent => new SceneObject("WelcomeSwedish", parent));
         Templates.Register("Signs/Door_English", parent => new SceneObject("DoorEnglish", parent));
@@ -68,10 +69,10 @@ public sealed class LocalizedLabelTests
         Assert.Equal(2, holder.Transform.Children.Count);
     }
 
-    private static (TestLabel Label, LocalizeUIText Localized) Labelled(string key)
+    private static (Label Label, LocalizeUIText Localized) Labelled(string key)
     {
         var o = new SceneObject("Label " + key);
-        var label = o.AddComponent<TestLabel>();
+        var label = o.AddComponent<Label>();
         var localized = o.AddComponent<LocalizeUIText>();
         localized.localizationKey = key;
         return (label, localized);

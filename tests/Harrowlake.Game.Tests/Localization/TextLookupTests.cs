@@ -21,7 +21,7 @@ public sealed class TextLookupTests
             </localizations>
             """);
 
-        var localization = L10n.Start(new MemoryChoiceStore(), () => SystemLanguage.English);
+        var localization = L10n.Start(() => SystemLanguage.English);
 
         Assert.Equal("Yes", localization.Localize("Yes"));
         Assert.Equal("lower", localization.Localize("yes"));
