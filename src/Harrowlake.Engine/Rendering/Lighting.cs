@@ -10,14 +10,14 @@ public static class Lighting
     /// <summary>The direction the light travels, in world space.</summary>
     public static Vector3 Direction { get; set; } = DefaultDirection;
 
-    public static Color LightColor { get; set; } = new(1f, 0.97f, 0.9f);
+    public static Color LightColor { get; set; } = new(0.7f, 0.68f, 0.63f);
 
-    public static Color Ambient { get; set; } = new(0.45f, 0.47f, 0.55f);
+    public static Color Ambient { get; set; } = new(0.42f, 0.43f, 0.5f);
 
     internal static void Reset()
     {
         Direction = DefaultDirection;
-        LightColor = new Color(1f, 0.97f, 0.9f);
-        Ambient = new Color(0.45f, 0.47f, 0.55f);
+        LightColor = new Color(0.7f, 0.68f, 0.63f);
+        Ambient = new Color(0.42f, 0.43f, 0.5f);
     }
 }
