@@ -20,6 +20,11 @@ if (options.Help)
     return 0;
 }
 
+if (options.CheckScreenshot is { } shot)
+{
+    return ScreenshotCheck.Run(shot);
+}
+
 GameSetup.Register();
 EngineDemoScene.Register();
 
