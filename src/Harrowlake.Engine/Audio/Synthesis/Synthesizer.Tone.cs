@@ -12,6 +12,15 @@ public static partial class Synthesizer
         var output = new float[n];
         var partials = ev.Partials;
         var phases = new double[partials?.Length ?? 0];
+        var amps = new float[phases.Length];
+        var fall = new float[phases.Length];
+        for (var k = 0; k < phases.Length; k++)
+        {
+            var p = partials![k];
+            amps[k] = p.Length > 1 ? p[1] : 1f;
+            fall[k] = p.Length > 2 && p[2] > 0f ? MathF.Exp(-1f / (p[2] * ts * SampleRate)) : 1f;
+        }
+
         var phase = 0.0;
         var modPhase = 0.0;
         var filter = new Biquad();
@@ -27,15 +36,9 @@ public static partial class Synthesizer
                 x = 0f;
                 for (var k = 0; k < partials.Length; k++)
                 {
-                    var p = partials[k];
-                    var amp = p.Length > 1 ? p[1] : 1f;
-                    if (p.Length > 2 && p[2] > 0f)
-                    {
-                        amp *= MathF.Exp(-t / (p[2] * ts));
-                    }
-
-                    x += amp * MathF.Sin((float)(phases[k] * 2.0 * Math.PI));
-                    phases[k] = (phases[k] + (inc * p[0])) % 1.0;
+                    x += amps[k] * MathF.Sin((float)(phases[k] * 2.0 * Math.PI));
+                    amps[k] *= fall[k];
+                    phases[k] = (phases[k] + (inc * partials[k][0])) % 1.0;
                 }
             }
             else if (ev.FmRatio > 0f)

@@ -22,13 +22,16 @@ public static partial class Synthesizer
         var starts = new float[count];
         var lengths = new float[count];
         var steps = new float[count];
+        var accents = new float[count];
         var vowels = new char[count];
-        var t0 = 0.01f * ts;
+        // Room before the first syllable for its consonant.
+        var t0 = 0.07f * ts;
         for (var i = 0; i < count; i++)
         {
             starts[i] = t0;
             lengths[i] = ev.Syllable * ts * (0.8f + (0.4f * (float)rng.NextDouble()));
             steps[i] = ev.Bounce * Jitter(rng);
+            accents[i] = 0.7f + (0.3f * (float)rng.NextDouble());
             var choice = ev.Vowels.Length == 0 ? 'a' : ev.Vowels[rng.Next(ev.Vowels.Length)];
             if (i > 0 && choice == vowels[i - 1] && ev.Vowels.Length > 1)
             {
@@ -49,7 +52,7 @@ public static partial class Synthesizer
         var (cf1, cf2, cf3, cg2, cg3) = Vowels[vowels[0]];
         var phase = 0.0;
         var attack = 0.02f * ts;
-        var release = 0.05f * ts;
+        var release = 0.025f * ts;
         var smoothing = 1f - MathF.Exp(-1f / (0.03f * ts * SampleRate));
         var syllable = 0;
         for (var i = 0; i < n; i++)
@@ -91,7 +94,7 @@ public static partial class Synthesizer
                 x = MathF.Tanh(x * ev.Drive) / MathF.Tanh(ev.Drive);
             }
 
-            output[i] = x * gate;
+            output[i] = x * gate * accents[syllable];
         }
 
         AddConsonants(ev, ctx, starts, output);

@@ -92,8 +92,17 @@ public static partial class Synthesizer
             return;
         }
 
-        // A short fade-out so a sound cut at its end doesn't click.
+        // Short fades so a sound never starts or stops with a click.
         var frames = mix.Length / channels;
+        var fadeIn = Math.Min(frames, SampleRate / 1000);
+        for (var i = 0; i < fadeIn; i++)
+        {
+            for (var c = 0; c < channels; c++)
+            {
+                mix[(i * channels) + c] *= (float)i / fadeIn;
+            }
+        }
+
         var fade = Math.Min(frames, SampleRate / 250);
         for (var i = 0; i < fade; i++)
         {
