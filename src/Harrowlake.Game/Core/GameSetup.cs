@@ -5,6 +5,8 @@ namespace Harrowlake.Game.Core;
 /// <summary>Registers every scene, template and resource of the game with the engine.</summary>
 public static class GameSetup
 {
+    public const string VersionDataResource = "BaseComponentVersionData";
+
     private static bool _registered;
 
     /// <summary>The scene a run starts in.</summary>
@@ -18,6 +20,18 @@ public static class GameSetup
         }
 
         _registered = true;
-        SceneManager.Register("EmptyScene", _ => { });
+
+        // Shown between two scenes while the hole is closed, so the old scene's assets can go.
+        SceneManager.Register(GameController.EmptyScene, _ => { });
+        HoleTransition.RegisterTemplate();
+        AppSettings.RegisterResource();
+        Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
+    }
+
+    private static BaseComponentVersionData StampThisRun()
+    {
+        var stamp = new BaseComponentVersionData();
+        stamp.OnEnable();
+        return stamp;
     }
 }
