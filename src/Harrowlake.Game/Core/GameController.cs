@@ -64,6 +64,7 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
     /// </summary>
     public static Func<SceneObject, Component>? MusicManagerFactory { get; set; }
 
+    /// <summary>The controller, created on first use; null only after it was destroyed at shutdown.</summary>
     public static GameController Instance
     {
         get
