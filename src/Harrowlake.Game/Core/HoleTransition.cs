@@ -17,7 +17,7 @@ public sealed class HoleTransition : Component, IUiDrawSource
     public const string TemplatePath = "HoleTransition";
 
     /// <summary>Width and height of the hole's rectangle on the canvas at scale 1.</summary>
-    public const float HoleSize = 200f;
+    public const float HoleSize = 240f;
 
     public const float Duration = 0.8f;
 
