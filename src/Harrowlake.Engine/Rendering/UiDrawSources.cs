@@ -1,0 +1,52 @@
+namespace Harrowlake.Engine.Rendering;
+
+/// <summary>
+/// The registry of everything that draws into the 2D overlay. Canvases add themselves when enabled
+/// and remove themselves when disabled; the platform collects them once per frame after the world.
+/// </summary>
+public static class UiDrawSources
+{
+    private static readonly List<IUiDrawSource> Sources = new();
+    private static readonly List<IUiDrawSource> Ordered = new();
+
+    public static IReadOnlyList<IUiDrawSource> All => Sources;
+
+    public static void Add(IUiDrawSource source)
+    {
+        if (!Sources.Contains(source))
+        {
+            Sources.Add(source);
+        }
+    }
+
+    public static void Remove(IUiDrawSource source) => Sources.Remove(source);
+
+    /// <summary>Clears the list and fills it from every source by ascending sorting order (ties keep registration order).</summary>
+    public static void Collect(UiDrawList list)
+    {
+        list.Clear();
+        Ordered.Clear();
+        Ordered.AddRange(Sources);
+
+        // A stable insertion sort: the list is short and usually already ordered.
+        for (var i = 1; i < Ordered.Count; i++)
+        {
+            var s = Ordered[i];
+            var j = i - 1;
+            while (j >= 0 && Ordered[j].SortingOrder > s.SortingOrder)
+            {
+                Ordered[j + 1] = Ordered[j];
+                j--;
+            }
+
+            Ordered[j + 1] = s;
+        }
+
+        foreach (var source in Ordered)
+        {
+            source.Collect(list);
+        }
+    }
+
+    internal static void Reset() => Sources.Clear();
+}

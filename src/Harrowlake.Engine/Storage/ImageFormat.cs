@@ -1,0 +1,7 @@
+namespace Harrowlake.Engine.Storage;
+
+public enum ImageFormat
+{
+    Png,
+    Jpg,
+}

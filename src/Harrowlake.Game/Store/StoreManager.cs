@@ -1,0 +1,76 @@
+using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Avatar;
+using Harrowlake.Game.Cases;
+
+namespace Harrowlake.Game.Store;
+
+/// <summary>Turns store ids into entries and items anywhere in the game. Loaded from "StoreData" on first use.</summary>
+public sealed class StoreManager
+{
+    private static StoreManager? _instance;
+
+    private readonly Dictionary<long, StoreEntry> _storeItemIdToEntryMapping = new();
+    private readonly List<StoreEntry> _entriesInMapOrder = new();
+
+    internal StoreManager(StoreData? data)
+    {
+        if (data is null)
+        {
+            Log.Error("StoreData could not be loaded; the store catalogue is empty.");
+            return;
+        }
+
+        foreach (var entry in data.storeItemEntrys)
+        {
+            if (_storeItemIdToEntryMapping.TryAdd(entry.id, entry))
+            {
+                _entriesInMapOrder.Add(entry);
+            }
+            else
+            {
+                Log.Error($"StoreData holds the id {entry.id} twice; the second entry is ignored.");
+            }
+        }
+    }
+
+    public static StoreManager Instance => _instance ??= Load();
+
+    public int StoreEntryCount => _storeItemIdToEntryMapping.Count;
+
+    public StoreEntry[] AllStoreEntrys => _entriesInMapOrder.ToArray();
+
+    public StoreEntry? GetStoreEntry(long storeEntryId) => _storeItemIdToEntryMapping.GetValueOrDefault(storeEntryId);
+
+    public AvatarItem? GetAvatarItem(long storeEntryId) => GetStoreEntry(storeEntryId)?.item as AvatarItem;
+
+    public TauntItem? GetTauntItem(long storeEntryId) => GetStoreEntry(storeEntryId)?.item as TauntItem;
+
+    public void RebuildDatabase()
+    {
+        _storeItemIdToEntryMapping.Clear();
+        _entriesInMapOrder.Clear();
+        _instance = Load();
+    }
+
+    public StoreEntry? GetAvatarItemMasterStoreEntry_EditorOnly(StoreItem item)
+    {
+        if (item is not AvatarItem avatarItem)
+        {
+            Log.Error("Attempting to lookup non-AvatarItem (" + item.name + ") with AvatarItem-only method!");
+            return null;
+        }
+
+        return _entriesInMapOrder.FirstOrDefault(e =>
+            e.item is AvatarItem other && other.type == avatarItem.type && other.name == avatarItem.name);
+    }
+
+    /// <summary>Lets a test run against a catalogue of its own; null goes back to the authored one.</summary>
+    internal static void UseForTests(StoreManager? manager) => _instance = manager;
+
+    private static StoreManager Load()
+    {
+        CatalogueResources.Register();
+        return new StoreManager(Resources.Load<StoreData>(CatalogueResources.StoreData));
+    }
+}
