@@ -3,14 +3,16 @@ using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
-using Harrowlake.Engine.Timing;
+using Harrowlake.Engine.Tweening;
+using Harrowlake.Engine.UI;
 
 namespace Harrowlake.Game.Core;
 
 /// <summary>
 /// A full-screen mask with a round hole that shrinks to nothing (scene hidden) and grows back
-/// (scene shown). The hole's rectangle is <see cref="HoleSize"/> canvas units wide at scale 1, so
-/// at <see cref="fullScale"/> its circle reaches past every corner of the screen wherever it sits.
+/// (scene shown). The hole is a rectangle on its own screen canvas, <see cref="HoleSize"/> canvas
+/// units wide at scale 1, so at <see cref="fullScale"/> its circle reaches past every corner of the
+/// screen wherever it sits. It draws itself: the hole picture plus plain mask around it.
 /// </summary>
 public sealed class HoleTransition : Component, IUiDrawSource
 {
@@ -21,33 +23,34 @@ public sealed class HoleTransition : Component, IUiDrawSource
 
     public const float Duration = 0.8f;
 
+    /// <summary>Over every other canvas.</summary>
+    public const int TransitionSortingOrder = 30000;
+
     private static Texture? _maskTexture;
 
-    public SceneObject transitionCanvas = null!;
+    public Canvas transitionCanvas = null!;
 
-    /// <summary>The hole's rectangle: local position is its anchored position on the canvas.</summary>
-    public Transform holeTransform = null!;
+    public RectTransform holeTransform = null!;
 
     public float fullScale = 22f;
 
     public bool initialized;
 
-    private HoleTween? _holeTweener;
+    private Tweener? _holeTweener;
 
     public event Action? onHoleClosedEvent;
 
     public event Action? onHoleOpenedEvent;
 
-    /// <summary>Over the whole interface.</summary>
-    public int SortingOrder => 30000;
+    public int SortingOrder => TransitionSortingOrder;
 
     public float HoleScale => holeTransform.LocalScale.X;
 
-    public Vector2 HoleCanvasPosition => new(holeTransform.LocalPosition.X, holeTransform.LocalPosition.Y);
+    public Vector2 HoleCanvasPosition => holeTransform.AnchoredPosition;
 
-    public bool IsCovering => transitionCanvas.ActiveSelf;
+    public bool IsCovering => transitionCanvas.SceneObject.ActiveSelf;
 
-    public bool IsAnimating => _holeTweener is not null;
+    public bool IsAnimating => _holeTweener is { IsActive: true };
 
     public static void RegisterTemplate() => Templates.Register(TemplatePath, BuildTemplate);
 
@@ -58,81 +61,52 @@ public sealed class HoleTransition : Component, IUiDrawSource
             return;
         }
 
-        Log.Info("holeTransform.position: " + CanvasToScreen(HoleCanvasPosition));
-        transitionCanvas.SetActive(false);
+        Log.Info("holeTransform.position: " + holeTransform.Position);
+        transitionCanvas.SceneObject.SetActive(false);
         initialized = true;
     }
 
-    public void CloseHole()
-    {
-        _holeTweener = null;
-        transitionCanvas.SetActive(true);
-        SetScale(fullScale);
-        _holeTweener = new HoleTween(fullScale, 0f, easeOut: true, () => onHoleClosedEvent?.Invoke());
-    }
+    public void CloseHole() => RunHole(fullScale, 0f, Ease.OutQuad, () => onHoleClosedEvent?.Invoke());
 
-    public void OpenHole()
+    public void OpenHole() => RunHole(0f, fullScale, Ease.InQuad, () =>
     {
-        _holeTweener = null;
-        transitionCanvas.SetActive(true);
-        SetScale(0f);
-        _holeTweener = new HoleTween(0f, fullScale, easeOut: false, () =>
-        {
-            transitionCanvas.SetActive(false);
-            onHoleOpenedEvent?.Invoke();
-        });
-    }
+        transitionCanvas.SceneObject.SetActive(false);
+        onHoleOpenedEvent?.Invoke();
+    });
 
     public void ResetHolePosition() => SetHoleTargetCanvasPosition(Vector2.Zero);
 
-    public void SetHoleTargetCanvasPosition(Vector2 canvasPosition) =>
-        holeTransform.LocalPosition = new Vector3(canvasPosition, holeTransform.LocalPosition.Z);
+    public void SetHoleTargetCanvasPosition(Vector2 canvasPosition) => holeTransform.AnchoredPosition = canvasPosition;
 
     /// <summary>Centres the hole on the screen point of a world position seen by the main camera.</summary>
     public void SetHoleTarget(Vector3 worldPosition)
     {
-        var camera = Camera.Main;
-        if (camera is null)
+        if (Camera.Main is not null)
         {
-            return;
+            SetHoleTargetCanvasPosition(CanvasExtensions.WorldToCanvas(transitionCanvas, worldPosition));
         }
-
-        var v = camera.WorldToViewportPoint(worldPosition);
-        var size = CanvasSize;
-        SetHoleTargetCanvasPosition(new Vector2((v.X * size.X) - (size.X / 2f), (v.Y * size.Y) - (size.Y / 2f)));
     }
-
-    /// <summary>The transition canvas's rectangle: the 1920×1080 reference scaled to the window.</summary>
-    public static Vector2 CanvasSize => new Vector2(Screen.Width, Screen.Height) / CanvasScale;
-
-    private static float CanvasScale => MathF.Sqrt(Screen.Width / 1920f * (Screen.Height / 1080f));
 
     public void Collect(UiDrawList list)
     {
-        if (!IsAlive || !transitionCanvas.ActiveInHierarchy)
+        if (!IsAlive || !transitionCanvas.SceneObject.ActiveInHierarchy)
         {
             return;
         }
 
         float w = Screen.Width;
         float h = Screen.Height;
-        var centre = CanvasToScreen(HoleCanvasPosition);
-        var half = HoleSize * 0.5f * MathF.Max(0f, HoleScale) * CanvasScale;
-        var x0 = Math.Clamp(centre.X - half, 0f, w);
-        var x1 = Math.Clamp(centre.X + half, 0f, w);
-        var y0 = Math.Clamp(centre.Y - half, 0f, h);
-        var y1 = Math.Clamp(centre.Y + half, 0f, h);
-        if (half >= 0.5f)
+        var bounds = holeTransform.ScreenRect;
+        var x0 = Math.Clamp(bounds.X, 0f, w);
+        var x1 = Math.Clamp(bounds.XMax, 0f, w);
+        var y0 = Math.Clamp(bounds.Y, 0f, h);
+        var y1 = Math.Clamp(bounds.YMax, 0f, h);
+        if (bounds.Width >= 1f)
         {
             _maskTexture ??= HoleMask.Create();
-            list.Add(new UiQuad(
-                _maskTexture,
-                new Vector2(centre.X - half, centre.Y - half),
-                new Vector2(centre.X - half, centre.Y + half),
-                new Vector2(centre.X + half, centre.Y + half),
-                new Vector2(centre.X + half, centre.Y - half),
-                Color.White,
-                (0f, 0f, 1f, 1f)));
+            Span<Vector2> c = stackalloc Vector2[4];
+            holeTransform.GetScreenCorners(c);
+            list.Add(new UiQuad(_maskTexture, c[0], c[1], c[2], c[3], Color.White, (0f, 0f, 1f, 1f)));
         }
         else
         {
@@ -146,22 +120,20 @@ public sealed class HoleTransition : Component, IUiDrawSource
         AddMask(list, x0, y1, x1, h);
     }
 
+    protected override bool WantsUpdate => false;
+
     protected override void Awake() => Init();
 
-    protected override void Update()
-    {
-        var tween = _holeTweener;
-        if (tween is null)
-        {
-            return;
-        }
+    protected override void OnEnable() => UiDrawSources.Add(this);
 
-        SetScale(tween.Advance(Time.DeltaTime));
-        if (tween.Done && ReferenceEquals(_holeTweener, tween))
-        {
-            _holeTweener = null;
-            tween.OnComplete();
-        }
+    protected override void OnDisable() => UiDrawSources.Remove(this);
+
+    private void RunHole(float from, float to, Ease ease, Action done)
+    {
+        _holeTweener?.Kill();
+        transitionCanvas.SceneObject.SetActive(true);
+        holeTransform.LocalScale = new Vector3(from);
+        _holeTweener = holeTransform.TweenScale(to, Duration).SetEase(ease).OnComplete(done);
     }
 
     private static void AddMask(UiDrawList list, float x0, float y0, float x1, float y1)
@@ -174,36 +146,16 @@ public sealed class HoleTransition : Component, IUiDrawSource
         list.Add(new UiQuad(null, new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0), HoleMask.Mask, (0f, 0f, 1f, 1f)));
     }
 
-    private static Vector2 CanvasToScreen(Vector2 canvas) => (new Vector2(Screen.Width, Screen.Height) * 0.5f) + (canvas * CanvasScale);
-
-    private void SetScale(float scale) => holeTransform.LocalScale = new Vector3(scale, scale, scale);
-
     private static SceneObject BuildTemplate(Transform? parent)
     {
         var root = new SceneObject("HoleTransition", parent);
-        var canvas = new SceneObject("TransitionCanvas", root.Transform);
-        var hole = new SceneObject("Hole", canvas.Transform);
+        var canvas = Canvas.Create("TransitionCanvas", CanvasRenderMode.ScreenSpaceOverlay, TransitionSortingOrder, root.Transform);
+        var hole = SceneObject.Create<RectTransform>("Hole", canvas.Transform);
+        var rect = (RectTransform)hole.Transform;
+        rect.SizeDelta = new Vector2(HoleSize, HoleSize);
         var transition = root.AddComponent<HoleTransition>();
         transition.transitionCanvas = canvas;
-        transition.holeTransform = hole.Transform;
+        transition.holeTransform = rect;
         return root;
-    }
-
-    /// <summary>The running scale change: out-quad while closing, in-quad while opening.</summary>
-    private sealed class HoleTween(float from, float to, bool easeOut, Action onComplete)
-    {
-        private float _elapsed;
-
-        public Action OnComplete { get; } = onComplete;
-
-        public bool Done => _elapsed >= Duration;
-
-        public float Advance(float dt)
-        {
-            _elapsed = MathF.Min(Duration, _elapsed + dt);
-            var t = _elapsed / Duration;
-            var eased = easeOut ? t * (2f - t) : t * t;
-            return from + ((to - from) * eased);
-        }
     }
 }

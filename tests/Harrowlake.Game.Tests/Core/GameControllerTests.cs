@@ -210,7 +210,7 @@ public sealed class GameControllerTests
         run.Controller.GoToState(GameState.Start, target);
         run.Host.StepSeconds(HoleTransition.Duration / 2);
         var list = new UiDrawList();
-        hole.Collect(list);
+        UiDrawSources.Collect(list);
         var holeQuad = Assert.Single(list.Quads, q => q.Texture is not null);
         var centre = (holeQuad.BottomLeft + holeQuad.TopRight) / 2f;
         Assert.Equal(expectedCentre.X, centre.X, 1f);
@@ -221,7 +221,7 @@ public sealed class GameControllerTests
 
         Assert.True(run.Host.StepUntil(() => hole.HoleScale == 0f));
         list.Clear();
-        hole.Collect(list);
+        UiDrawSources.Collect(list);
         Assert.DoesNotContain(list.Quads, q => q.Texture is not null);
         var covered = list.Quads.Sum(q => (q.TopRight.X - q.BottomLeft.X) * (q.TopRight.Y - q.BottomLeft.Y));
         Assert.Equal(Screen.Width * Screen.Height, covered, 1f);
