@@ -4,6 +4,7 @@ using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Cases;
 
 namespace Harrowlake.Game.Core;
 
@@ -34,6 +35,9 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
     public Vector3 parkedPoliceCarPos;
 
     public Quaternion parkedPoliceCarRot = Quaternion.Identity;
+
+    /// <summary>The thief caught in the chase, until the map has reported it.</summary>
+    public CharacterInfo? caughtThiefData;
 
     public HoleTransition transitionEffect = null!;
 
@@ -192,6 +196,12 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
     {
         _currentState = StateForScene(sceneName);
         _previousState = GameState.NONE;
+        if (_currentState == GameState.CrimeScene && MissionFactory.Instance.CurrentMission is { } mission)
+        {
+            // A run that starts in the house is inside the current case already.
+            mission.isStarted = true;
+        }
+
         transitionEffect.onHoleClosedEvent += OnSceneHidden;
         transitionEffect.onHoleOpenedEvent += OnSceneVisible;
         SceneManager.SceneLoaded += OnSceneLoaded;

@@ -1,4 +1,6 @@
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Cases;
+using Harrowlake.Game.Persistence;
 
 namespace Harrowlake.Game.Core;
 
@@ -26,6 +28,7 @@ public static class GameSetup
         HoleTransition.RegisterTemplate();
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
+        MissionFactory.ProgressSource = () => new SavedCaseProgress();
     }
 
     private static BaseComponentVersionData StampThisRun()

@@ -3,6 +3,7 @@ using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
 
@@ -125,6 +126,7 @@ public sealed class GameControllerTests
         using var run = new FlowRun("Home");
 
         Assert.Equal((GameState.CrimeScene, GameState.NONE), (run.Controller.CurrentState, run.Controller.PreviousState));
+        Assert.True(MissionFactory.Instance.CurrentMission!.isStarted);
         Assert.Equal(1, run.ReadyCount);
         Assert.True(run.RayCastsOn);
 
