@@ -26,6 +26,7 @@ public static class GameSetup
         // Shown between two scenes while the hole is closed, so the old scene's assets can go.
         SceneManager.Register(GameController.EmptyScene, _ => { });
         HoleTransition.RegisterTemplate();
+        Fade.RegisterTemplate();
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
         MissionFactory.ProgressSource = () => new SavedCaseProgress();

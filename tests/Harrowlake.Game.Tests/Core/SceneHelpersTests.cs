@@ -1,6 +1,8 @@
+using System.Numerics;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.UI;
 using Harrowlake.Game.Core;
 
 namespace Harrowlake.Game.Tests.Core;
@@ -52,5 +54,22 @@ public sealed class SceneHelpersTests
         run.Controller.GoToState(GameState.Map);
         run.Settle();
         Assert.True(group.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_play_button_closes_the_hole_on_itself()
+    {
+        using var run = new FlowRun("Start");
+        run.Settle();
+        var canvas = Canvas.Create("StartMenu");
+        var button = SceneObject.Create<RectTransform>("Play", canvas.Transform);
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(-420f, -250f);
+
+        button.AddComponent<PlayButton>().GoToPoliceStationScene();
+
+        Assert.True(run.Controller.IsTransitioning);
+        var hole = run.Controller.transitionEffect.HoleCanvasPosition;
+        Assert.Equal(-420f, hole.X, 0.01f);
+        Assert.Equal(-250f, hole.Y, 0.01f);
     }
 }
