@@ -5,6 +5,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Cases;
+using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Core;
 
@@ -202,6 +203,7 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
             mission.isStarted = true;
         }
 
+        ExperienceManager.Instance.WakeUp();
         transitionEffect.onHoleClosedEvent += OnSceneHidden;
         transitionEffect.onHoleOpenedEvent += OnSceneVisible;
         SceneManager.SceneLoaded += OnSceneLoaded;

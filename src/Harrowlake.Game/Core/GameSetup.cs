@@ -1,6 +1,7 @@
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Persistence;
+using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Core;
 
@@ -30,6 +31,7 @@ public static class GameSetup
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
         MissionFactory.ProgressSource = () => new SavedCaseProgress();
+        ExperienceManager.PlayerRecord = new SavedExperienceRecord();
     }
 
     private static BaseComponentVersionData StampThisRun()
