@@ -53,6 +53,20 @@ public sealed class PlayerMemoryTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_the_document_the_standard_serializer_writes()
+    {
+        PlayerMemory.PlayerName = "Ada";
+        PlayerMemory.Inventory.SetItemAsOwned(Appearance.DefaultHat);
+        PlayerMemory.SavePlayerData();
+
+        using var standard = new MemoryStream();
+        new System.Xml.Serialization.XmlSerializer(typeof(PlayerMemoryData)).Serialize(standard, PlayerMemory.Instance.playerData);
+        var expected = new UTF8Encoding(false).GetString(standard.ToArray()).TrimStart('\uFEFF').ReplaceLineEndings("\n");
+
+        Assert.Equal(expected, File.ReadAllText(_folder.MainFile));
+    }
+
+    [Fact]
     public void A_corrupted_main_file_loads_the_backup_and_the_next_save_rewrites_both()
     {
         PlayerMemory.XP = 250;
