@@ -8,14 +8,14 @@ namespace Harrowlake.Game.Core;
 /// </summary>
 internal static class HoleMask
 {
-    public const int Size = 256;
+    public const int Size = 512;
 
     public static readonly Color Mask = Color.FromHex("#2F6FD6");
     public static readonly Color Rim = Color.FromHex("#FFD23F");
 
     private const float HoleEdge = 0.86f;
     private const float RimEdge = 0.95f;
-    private const float Soft = 0.025f;
+    private const float Soft = 0.012f;
 
     public static Texture Create()
     {
