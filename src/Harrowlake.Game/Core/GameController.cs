@@ -4,6 +4,7 @@ using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Progression;
 
@@ -56,18 +57,11 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
             _instance = null;
             applicationIsQuitting = false;
             onSceneReady = null;
-            MusicManagerFactory = null;
         };
     }
 
     /// <summary>Raised when a newly loaded scene is fully visible and accepts input.</summary>
     public static event Action? onSceneReady;
-
-    /// <summary>
-    /// Adds the music manager to the controller's object when the controller is created. The audio
-    /// layer sets it at start-up; the controller owns what it adds.
-    /// </summary>
-    public static Func<SceneObject, Component>? MusicManagerFactory { get; set; }
 
     /// <summary>The controller, created on first use; null only after it was destroyed at shutdown.</summary>
     public static GameController Instance
@@ -82,7 +76,8 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
     /// <summary>The live controller, without creating one.</summary>
     public static GameController? Current => _instance ? _instance : null;
 
-    public Component? MusicManager { get; private set; }
+    /// <summary>Chooses each scene's music from the arrival events.</summary>
+    public MusicManager musicManager = null!;
 
     public GameState CurrentState => _currentState;
 
@@ -108,10 +103,8 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
         var host = new SceneObject("GameController");
         var controller = host.AddComponent<GameController>();
         _instance = controller;
-        if (MusicManagerFactory is { } makeMusic)
-        {
-            controller.MusicManager = makeMusic(host);
-        }
+        controller.musicManager = host.AddComponent<MusicManager>();
+        controller.musicManager.Init(h => GameEvents.simpleEvent += AsSimpleListener(h), h => GameEvents.simpleEvent -= AsSimpleListener(h));
 
         if (!Templates.Exists(HoleTransition.TemplatePath))
         {
@@ -179,6 +172,10 @@ public sealed partial class GameController : Component, IAndroidBackButtonHandle
         SceneManager.SceneLoaded -= OnSceneLoaded;
         AndroidBackButtonListener.RemoveMe(this);
     }
+
+    // Made from the handler's object and method, so the same handler always makes an equal listener.
+    private static GameEvents.OnSimpleEvent AsSimpleListener(Action<int> handler) =>
+        (GameEvents.OnSimpleEvent)Delegate.CreateDelegate(typeof(GameEvents.OnSimpleEvent), handler.Target, handler.Method);
 
     private static GameState StateForScene(string sceneName) => sceneName switch
     {

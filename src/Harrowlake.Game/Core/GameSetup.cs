@@ -30,6 +30,8 @@ public static class GameSetup
         Fade.RegisterTemplate();
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
+        Audio.GameAudio.Register();
+        Audio.AdvancedAudioManager.UsesAudioManager = () => AppSettings.Instance?.usesAudioManager ?? true;
         MissionFactory.ProgressSource = () => new SavedCaseProgress();
         ExperienceManager.PlayerRecord = new SavedExperienceRecord();
     }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Harrowlake.Engine.Audio;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 
 namespace Harrowlake.Game.Core;
 
@@ -31,6 +33,11 @@ public sealed class HoleTransition : Component, IUiDrawSource
     public Canvas transitionCanvas = null!;
 
     public RectTransform holeTransform = null!;
+
+    /// <summary>Played as the hole opens and closes; none are authored yet, so both stay silent.</summary>
+    public AudioClip? transitionInAudio;
+
+    public AudioClip? transitionOutAudio;
 
     public float fullScale = 22f;
 
@@ -66,9 +73,9 @@ public sealed class HoleTransition : Component, IUiDrawSource
         initialized = true;
     }
 
-    public void CloseHole() => RunHole(fullScale, 0f, Ease.OutQuad, () => onHoleClosedEvent?.Invoke());
+    public void CloseHole() => RunHole(fullScale, 0f, Ease.OutQuad, transitionOutAudio, () => onHoleClosedEvent?.Invoke());
 
-    public void OpenHole() => RunHole(0f, fullScale, Ease.InQuad, () =>
+    public void OpenHole() => RunHole(0f, fullScale, Ease.InQuad, transitionInAudio, () =>
     {
         transitionCanvas.SceneObject.SetActive(false);
         onHoleOpenedEvent?.Invoke();
@@ -128,10 +135,15 @@ public sealed class HoleTransition : Component, IUiDrawSource
 
     protected override void OnDisable() => UiDrawSources.Remove(this);
 
-    private void RunHole(float from, float to, Ease ease, Action done)
+    private void RunHole(float from, float to, Ease ease, AudioClip? sound, Action done)
     {
         _holeTweener?.Kill();
         transitionCanvas.SceneObject.SetActive(true);
+        if (sound is not null)
+        {
+            AdvancedAudioManager.Instance?.PlaySFX2D(sound, 1f, false, 1f);
+        }
+
         holeTransform.LocalScale = new Vector3(from);
         _holeTweener = holeTransform.TweenScale(to, Duration).SetEase(ease).OnComplete(done);
     }

@@ -3,6 +3,7 @@ using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
@@ -47,6 +48,9 @@ public sealed class GameControllerTests
         Assert.True(run.RayCastsOn);
         Assert.True(run.Controller.IsAllowInput);
         Assert.Equal(2, run.ReadyCount);
+        var music = AdvancedAudioManager.Instance!.music[AdvancedAudioManager.Instance.musicChannel];
+        Assert.Same(SFX.LoadSFX(SFX.PrivateEye), music.Clip);
+        Assert.True(music.IsPlaying);
         Assert.Equal((GameState.Start, GameState.Map), (run.Controller.CurrentState, run.Controller.PreviousState));
     }
 
