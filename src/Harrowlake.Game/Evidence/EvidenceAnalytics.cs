@@ -1,0 +1,10 @@
+namespace Harrowlake.Game.Evidence;
+
+/// <summary>The report the case file makes when the row shows every clue; the analytics subsystem listens.</summary>
+public static class EvidenceAnalytics
+{
+    /// <summary>Seconds since entering the house, the room's scene name and the case's number of clues.</summary>
+    public static event Action<float, string, int>? AllCluesFound;
+
+    internal static void FoundAllClues(float timeToFind, string roomName, int nrofClues) => AllCluesFound?.Invoke(timeToFind, roomName, nrofClues);
+}
