@@ -1,6 +1,7 @@
 using Harrowlake.Engine.Objects;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Map;
 
@@ -42,6 +43,13 @@ public sealed class MapController : Component
 
     private void OnSceneReady()
     {
-        // A caught thief's newspaper report and reward come with the chase.
+        var controller = GameController.Instance;
+        if (controller.caughtThiefData is null)
+        {
+            return;
+        }
+
+        controller.caughtThiefData = null;
+        ExperienceManager.Instance.AddExperience(ExperienceManager.CAR_CHASE_XP_REWARD, 2f, false);
     }
 }
