@@ -31,8 +31,14 @@ public sealed class MapHouse : MapBuilding
                 marker = suspectMarker;
                 if (suspectMarker is not null)
                 {
-                    foreach (var label in suspectMarker.GetComponentsInChildren<Label>())
+                    // The marker itself is still hidden here; its own active labels carry the number.
+                    foreach (var label in suspectMarker.GetComponentsInChildren<Label>(includeInactive: true))
                     {
+                        if (!label.SceneObject.ActiveSelf)
+                        {
+                            continue;
+                        }
+
                         label.Text = suspectIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
                     }
                 }

@@ -5,6 +5,7 @@ using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
 
 namespace Harrowlake.Game.Map;
@@ -28,6 +29,7 @@ public static partial class MapScene
 
     private static void Build(Scene scene)
     {
+        new SceneObject("Game Controller Initializer").AddComponent<GameControllerInitializer>();
         var systems = new SceneObject("Map Systems");
         var graph = systems.AddComponent<MapNodeSystem>();
         var register = systems.AddComponent<HousingAuthority>();
