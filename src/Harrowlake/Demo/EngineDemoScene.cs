@@ -74,6 +74,7 @@ public static class EngineDemoScene
         map.BackgroundColor = Color.FromHex("#2B2A3D");
 
         new SceneObject("Overlay").AddComponent<DemoOverlay>();
+        DemoControls.Build();
     }
 
     private static SceneObject Mesh(string name, PrimitiveMesh kind, Vector3 position, Vector3 scale, string colour)
