@@ -1,3 +1,5 @@
+using Harrowlake.Game.Audio;
+
 namespace Harrowlake.Game.Map;
 
 /// <summary>The map's one-shot sounds: 2D, pitch 1, no loop, full volume.</summary>
@@ -7,7 +9,5 @@ internal static class MapSound
     public const string EnterHouse = "Map/EnterHouse";
     public const string PoliceSiren = "PoliceSirenLong";
 
-    public static void Play(string name)
-    {
-    }
+    public static void Play(string name) => AdvancedAudioManager.Instance.PlaySFX2D(SFX.LoadSFX(name), 1f, false, 1f);
 }
