@@ -34,6 +34,8 @@ public static class GameSetup
         Audio.AdvancedAudioManager.UsesAudioManager = () => AppSettings.Instance?.usesAudioManager ?? true;
         MissionFactory.ProgressSource = () => new SavedCaseProgress();
         ExperienceManager.PlayerRecord = new SavedExperienceRecord();
+
+        Map.MapScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()
