@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Harrowlake.Bench;
+
+if (args.Contains("--render-bench"))
+{
+    return RenderBench.Run();
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -14,6 +14,7 @@ internal sealed record CommandLine
           --seed N            seed the random generator
           --screenshot FILE   (windowed) save the last frame as a PNG before quitting
           --autoplay          let the computer play cases by itself
+          --check-screenshot FILE  exit 1 if the PNG is blank (nearly one colour)
           --help              show this text
         """;
 
@@ -30,6 +31,8 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
 
     public bool Autoplay { get; init; }
+
+    public string? CheckScreenshot { get; init; }
 
     public bool Help { get; init; }
 
@@ -90,6 +93,16 @@ internal sealed record CommandLine
                     }
 
                     result = result with { Screenshot = file };
+                    break;
+                case "--check-screenshot":
+                    var check = Value();
+                    if (string.IsNullOrWhiteSpace(check))
+                    {
+                        error = "--check-screenshot needs a file name";
+                        return result;
+                    }
+
+                    result = result with { CheckScreenshot = check };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)

@@ -1,6 +1,8 @@
 using Harrowlake;
+using Harrowlake.Demo;
 using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Platform.Raylib;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Core;
 
@@ -18,8 +20,16 @@ if (options.Help)
     return 0;
 }
 
+if (options.CheckScreenshot is { } shot)
+{
+    return ScreenshotCheck.Run(shot);
+}
+
 GameSetup.Register();
-var startScene = options.Scene ?? GameSetup.FirstScene;
+EngineDemoScene.Register();
+
+// Until the game has scenes of its own, a run shows the engine demonstration.
+var startScene = options.Scene ?? EngineDemoScene.Name;
 if (!SceneManager.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"Harrowlake: there is no scene called '{startScene}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())}");
@@ -41,5 +51,5 @@ if (options.Headless)
     return 0;
 }
 
-Console.Error.WriteLine("Harrowlake: the window is not available in this build yet; use --headless.");
-return 2;
+var window = new WindowSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
+return RaylibHost.RunScene(hostOptions, window, startScene);

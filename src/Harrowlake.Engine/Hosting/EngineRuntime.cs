@@ -19,6 +19,7 @@ public static class EngineRuntime
         RoutineScheduler.Reset();
         PlayerInput.Reset();
         Camera.ResetAll();
+        RenderingRuntime.Reset();
         Time.Reset();
         FrameSystems.ResetAll();
         Resources.UnloadUnusedAssets();

@@ -5,7 +5,7 @@ internal static class TextRendering
 {
     private static bool _warned;
 
-    public static ITextBackend? Backend { get; set; }
+    public static ITextBackend? Backend { get; set; } = new RasterizerTextBackend();
 
     /// <summary>The backend, or null with a single warning when no text renderer is available.</summary>
     public static ITextBackend? Require()

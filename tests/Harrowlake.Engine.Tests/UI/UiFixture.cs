@@ -13,9 +13,12 @@ public sealed class UiFixture : IDisposable
     public UiFixture(int width = 1920, int height = 1080)
     {
         Host = new HeadlessHost(new HostOptions { LogToConsole = false, LogToFile = false, Width = width, Height = height });
+        _realBackend = TextRendering.Backend;
         TextRendering.Backend = new FakeTextBackend();
         Canvas = Canvas.Create("Canvas");
     }
+
+    private readonly ITextBackend? _realBackend;
 
     public HeadlessHost Host { get; }
 
@@ -59,7 +62,7 @@ public sealed class UiFixture : IDisposable
 
     public void Dispose()
     {
-        TextRendering.Backend = null;
+        TextRendering.Backend = _realBackend;
         Host.Dispose();
     }
 

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Harrowlake.Engine.Hosting;
+using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Harrowlake.Engine.Platform.Raylib;
+
+/// <summary>
+/// Draws each frame into the window: every enabled camera in ascending depth into its viewport
+/// (meshes, then sprites back to front, then particles), then the 2D overlay from the registered
+/// UI draw sources. The frame stays open through the end of frame so captures can read it; it is
+/// presented last (after an optional screenshot).
+/// </summary>
+internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
+{
+    private const int SweepEveryFrames = 60;
+
+    private readonly GpuTextures _textures = new();
+    private readonly ShaderLibrary _shaders = new();
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly UiDrawList _ui = new();
+    private readonly List<Camera> _cameras = new();
+    private Raylib_cs.Material _meshMaterial;
+    private bool _frameOpen;
+    private int _frames;
+
+    public RaylibRenderer()
+    {
+        _meshMaterial = RL.LoadMaterialDefault();
+        _meshMaterial.Shader = _shaders.Lit;
+    }
+
+    /// <summary>After every other system, so captures are served before the frame is presented.</summary>
+    public int Order => int.MaxValue - 1;
+
+    /// <summary>Set for the frame whose picture should be saved as a PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Saved from the frame in which the game asks to quit, if no other frame was chosen.</summary>
+    public string? ScreenshotOnQuitPath { get; set; }
+
+    public int GpuTextureCount => _textures.Count;
+
+    public void Render()
+    {
+        RL.BeginDrawing();
+        _frameOpen = true;
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        _cameras.Clear();
+        foreach (var camera in Camera.All)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                _cameras.Add(camera);
+            }
+        }
+
+        // Insertion sort keeps cameras of equal depth in the order they were enabled.
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+
+            _cameras[j + 1] = c;
+        }
+
+        foreach (var camera in _cameras)
+        {
+            DrawCamera(camera);
+        }
+
+        DrawOverlay();
+    }
+
+    public void EndOfFrame()
+    {
+        if (!_frameOpen)
+        {
+            return;
+        }
+
+        if (ScreenshotPath is null && GameLoop.QuitRequested && ScreenshotOnQuitPath is not null)
+        {
+            ScreenshotPath = ScreenshotOnQuitPath;
+            ScreenshotOnQuitPath = null;
+        }
+
+        if (ScreenshotPath is { } path)
+        {
+            SaveScreenshot(path);
+            ScreenshotPath = null;
+        }
+
+        RL.EndDrawing();
+        _frameOpen = false;
+        if (++_frames % SweepEveryFrames == 0)
+        {
+            _textures.Sweep();
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _meshes.Dispose();
+        _shaders.Dispose();
+        _meshMaterial.Shader = default;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (RL.ExportImage(image, path))
+            {
+                Log.Info($"Screenshot saved to {path}");
+            }
+            else
+            {
+                Log.Error($"Could not save the screenshot to {path}");
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        var sw = Screen.Width;
+        var sh = Screen.Height;
+        var r = camera.Rect;
+        var x = (int)MathF.Round(r.X * sw);
+        var y = (int)MathF.Round(r.Y * sh);
+        var w = (int)MathF.Round(r.Width * sw);
+        var h = (int)MathF.Round(r.Height * sh);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.ClearsColor)
+        {
+            RL.ClearBackground(RaylibSpace.ToRaylib(camera.BackgroundColor));
+        }
+        else
+        {
+            GlDepth.Clear();
+        }
+
+        Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera));
+        Rlgl.SetMatrixModelView(RaylibSpace.View(camera));
+        Rlgl.EnableDepthTest();
+        DrawMeshes(camera);
+        DrawSprites(camera);
+        DrawParticles(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+    }
+
+    private static bool Sees(Camera camera, int layer) => (camera.CullingMask & (1 << (layer & 31))) != 0;
+
+    private unsafe void DrawMeshes(Camera camera)
+    {
+        var light = RaylibSpace.Point(Vector3.Normalize(Lighting.Direction));
+        RL.SetShaderValue(_shaders.Lit, _shaders.LightDirection, light, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shaders.Lit, _shaders.LightColor, Rgb(Lighting.LightColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shaders.Lit, _shaders.AmbientColor, Rgb(Lighting.Ambient), ShaderUniformDataType.Vec3);
+        foreach (var renderer in MeshRenderer.All)
+        {
+            if (!renderer.IsActiveAndEnabled || !Sees(camera, renderer.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            var material = renderer.Material;
+            var texture = renderer.Properties.TryGetTexture("_MainTex", out var t) && t is not null ? t : material?.MainTexture ?? BuiltinTextures.White;
+            _meshMaterial.Maps[0].Color = RaylibSpace.ToRaylib(renderer.Properties.ResolveColor(material, "_Color", Harrowlake.Engine.Rendering.Color.White));
+            _meshMaterial.Maps[0].Texture = _textures.Get(texture);
+            var model = renderer.Transform.LocalToWorld;
+            var mirrored = model.GetDeterminant() < 0f;
+            if (mirrored)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+
+            foreach (var (mesh, offset) in _meshes.Parts(renderer.Mesh))
+            {
+                RL.DrawMesh(mesh, _meshMaterial, RaylibSpace.Model(model, offset));
+            }
+
+            if (mirrored)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+    }
+
+    private static Vector3 Rgb(Harrowlake.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,107 @@
+using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Scenes;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Harrowlake.Engine.Rendering;
+
+/// <summary>
+/// Sprites from the SVG files under <c>content/art/</c>, loaded by "group/name". A sprite is
+/// rasterised at <c>scale</c> times its viewBox size (1 = the size it shows at on a 1920×1080 screen;
+/// 2 for close-ups) into CPU pixels; its world size stays viewBox / 100 whatever the scale.
+/// Loaded sprites are cached until <see cref="Resources.UnloadUnusedAssets"/>, which releases their
+/// textures. Works without a window: the platform uploads the pixels when it first draws them.
+/// </summary>
+public static class ArtLibrary
+{
+    public const float PixelsPerUnit = 100f;
+
+    private static readonly Dictionary<(string Path, float Scale), Sprite> Cache = new();
+
+    static ArtLibrary()
+    {
+        Resources.OnUnloadUnused(ReleaseAll);
+    }
+
+    public static int CachedCount => Cache.Count;
+
+    /// <summary>The sprite of "group/name" (no extension), or null with an error logged when it cannot be read.</summary>
+    public static Sprite? Load(string path, float scale = 1f)
+    {
+        var key = (Normalize(path), scale);
+        if (Cache.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+
+        var file = ContentPaths.Combine("art", key.Item1 + ".svg");
+        if (!File.Exists(file))
+        {
+            Log.Error($"Missing art '{path}' ({file})");
+            return null;
+        }
+
+        try
+        {
+            var sprite = Rasterize(File.ReadAllText(file), key.Item1, scale);
+            Cache[key] = sprite;
+            return sprite;
+        }
+        catch (Exception e) when (e is FormatException or System.Xml.XmlException or InvalidOperationException)
+        {
+            Log.Error($"Unreadable art '{path}': {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Rasterises SVG text into a sprite (for art made in code and for tests).</summary>
+    public static Sprite Rasterize(string svgText, string name, float scale = 1f)
+    {
+        if (!(scale > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(scale), "Scale must be above zero");
+        }
+
+        var info = SvgArtInfo.Parse(svgText);
+        var width = Math.Max(1, (int)MathF.Round(info.Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(info.Height * scale));
+        using var svg = SKSvg.CreateFromSvg(svgText);
+        var picture = svg.Picture ?? throw new InvalidOperationException("The SVG drew nothing");
+        using var bitmap = SkiaPixels.NewCanvasBitmap(width, height);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var bounds = picture.CullRect;
+            var sx = bounds.Width > 0 ? width / bounds.Width : scale;
+            var sy = bounds.Height > 0 ? height / bounds.Height : scale;
+            canvas.Scale(sx, sy);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        }
+
+        var texture = new Texture(width, height, SkiaPixels.ToStraightRgba(bitmap), name);
+        return new Sprite(texture, name, info.NormalizedPivot, PixelsPerUnit, new System.Numerics.Vector2(info.Width, info.Height));
+    }
+
+    /// <summary>Drops every cached sprite and lets the platform free their textures.</summary>
+    public static void ReleaseAll()
+    {
+        foreach (var sprite in Cache.Values)
+        {
+            sprite.Texture.Release();
+        }
+
+        Cache.Clear();
+    }
+
+    private static string Normalize(string path)
+    {
+        var p = path.Replace('\\', '/').Trim('/');
+        if (p.StartsWith("art/", StringComparison.Ordinal))
+        {
+            p = p[4..];
+        }
+
+        return p.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? p[..^4] : p;
+    }
+}
