@@ -14,6 +14,9 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
 
     public override AnimatorController Graph => Inner.Graph;
 
+    /// <summary>This controller's own replacements, by original clip name.</summary>
+    public IReadOnlyDictionary<string, AnimationClip> Overrides => _overrides;
+
     /// <summary>The replacement for the clip named <paramref name="originalClipName"/>; null removes it.</summary>
     public AnimationClip? this[string originalClipName]
     {
