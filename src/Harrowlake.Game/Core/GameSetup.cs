@@ -19,5 +19,7 @@ public static class GameSetup
 
         _registered = true;
         SceneManager.Register("EmptyScene", _ => { });
+        Avatar.AvatarRig.RegisterTemplates();
+        Avatar.AvatarLineupPreviewScene.Register();
     }
 }
