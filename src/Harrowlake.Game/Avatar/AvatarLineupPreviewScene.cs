@@ -19,9 +19,9 @@ public static class AvatarLineupPreviewScene
     private static void Build(Scene scene)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 1.0f, -7.8f);
+        cameraObject.Transform.Position = new Vector3(0f, 0.95f, -7.8f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 24f;
+        camera.FieldOfView = 30f;
         camera.BackgroundColor = Color.FromHex("#F6E7C8");
 
         var floor = new SceneObject("Floor");
@@ -35,7 +35,7 @@ public static class AvatarLineupPreviewScene
         for (var i = 0; i < suspects.Count; i++)
         {
             var person = AvatarRig.BuildCharacter(null);
-            person.Transform.Position = new Vector3((i - ((suspects.Count - 1) / 2f)) * 0.78f, 0f, 0f);
+            person.Transform.Position = new Vector3((i - ((suspects.Count - 1) / 2f)) * 0.92f, 0f, 0f);
             var character = person.GetComponent<Character>()!;
             character.type = Character.Type.Suspect;
             character.info = suspects[i];

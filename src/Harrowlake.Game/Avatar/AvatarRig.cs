@@ -57,6 +57,8 @@ public static class AvatarRig
 
         mapper.hairRenderers = [Part("HairBack", head, 0), Part("HairFront", head, 14), Part("HairTop", head, 15)];
         mapper.bareFeetRenderers = [Part("FootLeft", legLeft, 1), Part("FootRight", legRight, 1)];
+        mapper.bareFeetRenderers[0]!.Sprite = ArtLibrary.Load("avatar/skin/human-foot-left", 2f);
+        mapper.bareFeetRenderers[1]!.Sprite = ArtLibrary.Load("avatar/skin/human-foot-right", 2f);
         mapper.legsRenderers = [Part("Hips", body, 5), Part("LegLeftWear", legLeft, 2), Part("LegRightWear", legRight, 2)];
         mapper.shoeRenderers = [Part("ShoeLeft", legLeft, 3), Part("ShoeRight", legRight, 3)];
         mapper.skinRenderers = [Part("Head", head, 8), Part("BodySkin", body, 4), Part("ArmLeftSkin", armLeft, 18), Part("ArmRightSkin", armRight, 18)];
