@@ -18,13 +18,18 @@ internal sealed class EvidenceRun : IDisposable
 {
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "harrowlake-evidence-" + Guid.NewGuid().ToString("N"));
 
-    public EvidenceRun(int caseNumber = 1, string scene = "Home", bool watchedTutorial = true, int width = 1920, int height = 1080)
+    public EvidenceRun(int caseNumber = 1, string scene = "Home", bool watchedTutorial = true, int width = 1920, int height = 1080, int foundBefore = 0, bool houseReady = true)
     {
         Host = new HeadlessHost(new HostOptions { DataDirectory = _dataDirectory, LogToConsole = false, LogToFile = false, Width = width, Height = height });
         GameSetup.Register();
         MissionFactory.UseForTests(new MissionFactory(new MemoryProgress(caseNumber)));
         PlayerMemory.HasWatchedTutorial = watchedTutorial;
-        House = new FakeHouse();
+        House = new FakeHouse { IsReady = houseReady };
+        for (var i = 0; i < foundBefore; i++)
+        {
+            Mission.RecordFoundClue(Mission.clues[i]);
+        }
+
         HouseLink.House = House;
         SceneManager.Register("Home", _ => BuildScene(lineup: false));
         SceneManager.Register("LineUpRoom", _ => BuildScene(lineup: true));
