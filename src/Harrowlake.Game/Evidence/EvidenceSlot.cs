@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
@@ -29,6 +30,11 @@ public sealed class EvidenceSlot : Component, IPointerClickHandler
     private Vector2 maxImageSize;
     private ClueEntry? _clueEntry;
     private Tween? _clickTween;
+
+    static EvidenceSlot()
+    {
+        EngineRuntime.Resetting += () => onClickedClueEvent = null;
+    }
 
     /// <summary>Raised when a filled slot is tapped in the lineup room.</summary>
     public static event Action<ClueEntry>? onClickedClueEvent;
@@ -127,8 +133,6 @@ public sealed class EvidenceSlot : Component, IPointerClickHandler
     }
 
     protected override void OnDestroy() => Tweens.Kill(Transform);
-
-    internal static void ClearListeners() => onClickedClueEvent = null;
 
     private static void ThrowSequenceEnd() => GameEvents.ThrowSimpleEvent(GameEvents.COLLECT_EVIDENCE_SEQUENCE_END);
 
