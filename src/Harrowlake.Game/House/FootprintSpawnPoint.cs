@@ -26,10 +26,17 @@ public sealed class FootprintSpawnPoint : SpawnPoint
     public override void HideItem(ClueEntry clueEntry, SceneObject? itemObject)
     {
         Log.Info("Hiding item " + clueEntry.clueName + " at spawn point " + Name);
+
+        // The trail is drawn by the prints themselves; an instantiated template would be left lying about.
+        if (itemObject)
+        {
+            Destroy(itemObject);
+        }
+
         var photo = GetComponent<PhotographableItem>() ?? AddComponent<PhotographableItem>();
         photo.clueEntry = clueEntry;
         var emitters = new IHintShineEmitter?[_footPrintRenderers.Count];
-        var icon = ArtLibrary.Load(clueEntry.clueIcon);
+        var icon = HouseArt.Load(clueEntry.clueIcon, HouseArt.Footprint);
         for (var i = 0; i < _footPrintRenderers.Count; i++)
         {
             var print = _footPrintRenderers[i];
