@@ -22,6 +22,9 @@ internal sealed class HouseRun : IDisposable
         Host = new HeadlessHost(new HostOptions { DataDirectory = _dataDirectory, LogToConsole = false, LogToFile = false, Seed = seed });
         MissionFactory.UseForTests(null);
         GameSetup.Register();
+
+        // Other test fixtures put stand-ins under the same scene names.
+        HouseSetup.Register();
         SceneManager.Register(GameController.MapScene, _ =>
         {
             new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
