@@ -20,6 +20,11 @@ internal static class RoomKit
     public const float BackZ = Depth / 2f;
     public const float FrontZ = -Depth / 2f;
 
+    // Side walls reach out towards the camera, out of the room view, so a turned close-up never looks into the next room.
+    private const float SideWallFrontZ = -4.4f;
+    private const float SideWallLength = BackZ + 0.1f - SideWallFrontZ;
+    private const float SideWallCentreZ = (BackZ + 0.1f + SideWallFrontZ) / 2f;
+
     public static readonly Color Outline = Color.FromHex("#2B2A3D");
     public static readonly Color Wood = Color.FromHex("#C98B55");
     public static readonly Color WallCream = Color.FromHex("#F6E7C8");
@@ -65,9 +70,9 @@ internal static class RoomKit
     {
         Background(Box(room, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(Width, 0.1f, Depth), floor), "RoomBounds");
         Background(Box(room, "BackWall", new Vector3(0f, Height / 2f, BackZ + 0.05f), new Vector3(Width, Height, 0.1f), wall), "Wall");
-        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) - 0.05f, Height / 2f, 0f), new Vector3(0.1f, Height, Depth + 0.2f), Shade(wall, 0.85f)), "Wall");
-        Background(Box(room, "RightWall", new Vector3((Width / 2f) + 0.05f, Height / 2f, 0f), new Vector3(0.1f, Height, Depth + 0.2f), Shade(wall, 0.85f)), "Wall");
-        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, 0f), new Vector3(Width + 0.2f, 0.1f, Depth + 0.2f), Shade(wall, 0.7f)), "RoomBounds");
+        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), "Wall");
+        Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), "Wall");
+        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, 0f), new Vector3(Width, 0.1f, Depth + 0.2f), Shade(wall, 0.7f)), "RoomBounds");
         Box(room, "Skirting", new Vector3(0f, 0.08f, BackZ - 0.01f), new Vector3(Width, 0.16f, 0.04f), Shade(Wood, 0.8f), solid: false);
     }
 
