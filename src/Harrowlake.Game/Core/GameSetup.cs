@@ -34,6 +34,10 @@ public static class GameSetup
         Audio.AdvancedAudioManager.UsesAudioManager = () => AppSettings.Instance?.usesAudioManager ?? true;
         MissionFactory.ProgressSource = () => new SavedCaseProgress();
         ExperienceManager.PlayerRecord = new SavedExperienceRecord();
+
+        Avatar.AvatarRig.RegisterTemplates();
+        Avatar.AvatarLineupPreviewScene.Register();
+        Map.MapScene.Register();
         House.HouseSetup.Register();
     }
 
