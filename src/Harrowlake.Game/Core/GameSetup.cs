@@ -38,6 +38,7 @@ public static class GameSetup
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
+        Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
     }
 
