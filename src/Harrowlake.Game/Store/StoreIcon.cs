@@ -1,0 +1,221 @@
+using System.Numerics;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
+
+namespace Harrowlake.Game.Store;
+
+/// <summary>
+/// One item in the store: draws the item as the detective would wear it and shows whether it is
+/// worn, unlocked or locked. Icons without an entry (dividers, spacers) have id −1.
+/// </summary>
+public sealed partial class StoreIcon : Component
+{
+    /// <summary>Per entry id, the icon that shows that entry as worn; the menu empties it before building.</summary>
+    public static readonly Dictionary<long, StoreIcon> equippedIcons = new();
+
+    public long _storeEntryId = -1;
+    public SceneObject? ownedUI;
+    public SceneObject? notOwnedUI;
+    public SceneObject? equippedUI;
+    public Label? price;
+    public Image[] spriteRenderers = [];
+    public SceneObject? spriteObject;
+    public Button? button;
+    public bool isFree;
+
+    private StoreBuyPopup? _buyPopup;
+    private SubStoreManager? _subStoreManager;
+
+    public SceneObject myObject => SceneObject;
+
+    public StoreItemState State { get; private set; } = StoreItemState.Unlocked;
+
+    /// <summary>True for an icon without entry; otherwise whether the tickets reach the entry's price.</summary>
+    public bool playerHasBadgeRequirement =>
+        _storeEntryId == -1 || (Entry() is { } e && StoreCustomer.Record.Tickets >= e.price);
+
+    /// <summary>True for an icon without entry; otherwise whether the player owns the entry.</summary>
+    public bool isOwned => _storeEntryId == -1 || StoreCustomer.Record.Owns(_storeEntryId);
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Awake() => button?.OnClick.AddListener(PressedButton);
+
+    public void Init(StoreEntry? entry, StoreBuyPopup? buyPopup, SubStoreManager? subStoreManager)
+    {
+        _storeEntryId = entry?.id ?? -1;
+        if (entry is null)
+        {
+            return;
+        }
+
+        _buyPopup = buyPopup;
+        _subStoreManager = subStoreManager;
+        switch (entry.item)
+        {
+            case AvatarItem avatarItem:
+                ShowAvatarItem(avatarItem);
+                break;
+            case TauntItem taunt when spriteRenderers.Length > 0:
+                spriteRenderers[0].Sprite = ArtLibrary.Load(taunt.tauntIcon);
+                break;
+        }
+
+        InitializeIconAppearance(entry);
+        if (price is not null)
+        {
+            price.Text = entry.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A plain picture instead of an item (the badge of a divider).</summary>
+    public void SetSimpleIcon(Sprite? iconSprite)
+    {
+        if (spriteRenderers.Length > 0)
+        {
+            spriteRenderers[0].Sprite = iconSprite;
+            spriteRenderers[0].Material = null;
+            FitImage(spriteRenderers[0]);
+        }
+    }
+
+    public void InitializeIconAppearance(StoreEntry entry)
+    {
+        isFree = entry.rarity == StoreEntry.RarityType.Free;
+        _storeEntryId = entry.id;
+        var state = StoreRules.StateOf(entry, StoreCustomer.Record);
+        Show(state);
+        if (state == StoreItemState.Equipped)
+        {
+            equippedIcons[entry.id] = this;
+        }
+    }
+
+    /// <summary>Shows one of the three states; exactly one marker is active.</summary>
+    public void Show(StoreItemState state)
+    {
+        State = state;
+        equippedUI?.SetActive(state == StoreItemState.Equipped);
+        ownedUI?.SetActive(state == StoreItemState.Unlocked);
+        notOwnedUI?.SetActive(state == StoreItemState.Locked);
+    }
+
+    /// <summary>Gives the pictures the item's colours through the recolour shader.</summary>
+    public void UpdateItemColors(AvatarItem item)
+    {
+        for (var i = 0; i < spriteRenderers.Length; i++)
+        {
+            var recolor = i < item.recolorable.Length && item.recolorable[i];
+            spriteRenderers[i].Material = recolor ? RecolorMaterial(item.colors, 6 * i) : null;
+        }
+    }
+
+    internal StoreEntry? Entry() => _storeEntryId == -1 ? null : _subStoreManager?.GetStoreEntry(_storeEntryId) ?? StoreManager.Instance.GetStoreEntry(_storeEntryId);
+
+    private void ShowAvatarItem(AvatarItem item)
+    {
+        if (item.overrideIcon.Length > 0)
+        {
+            ShowOverrideIcon(item);
+            return;
+        }
+
+        for (var i = 0; i < spriteRenderers.Length; i++)
+        {
+            var image = spriteRenderers[i];
+            image.Sprite = i < item.sprites.Length ? ArtLibrary.Load(item.sprites[i]) : null;
+            image.SceneObject.SetActive(image.Sprite is not null);
+            PlaceAtPivot(image);
+        }
+
+        UpdateItemColors(item);
+        if (item.repositionItem)
+        {
+            RepositionIcon();
+        }
+    }
+
+    private void ShowOverrideIcon(AvatarItem item)
+    {
+        for (var i = 1; i < spriteRenderers.Length; i++)
+        {
+            spriteRenderers[i].SceneObject.SetActive(false);
+        }
+
+        if (spriteRenderers.Length == 0)
+        {
+            return;
+        }
+
+        var image = spriteRenderers[0];
+        image.Sprite = ArtLibrary.Load(item.overrideIcon);
+        image.Material = item.overrideIconRecolorable ? RecolorMaterial(item.overrideIconColors, 0) : null;
+        FitImage(image);
+    }
+
+    /// <summary>Centres the first shown sprite on the icon: items drawn off their pivot (a hat above the head) sit in the middle.</summary>
+    private void RepositionIcon()
+    {
+        var image = spriteRenderers.FirstOrDefault(r => r.Sprite is not null && r.SceneObject.ActiveSelf);
+        if (image?.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        var pivotOffset = (rect.Pivot - new Vector2(0.5f)) * rect.SizeDelta;
+        foreach (var other in spriteRenderers)
+        {
+            if (other.RectTransform is { } r)
+            {
+                r.AnchoredPosition += pivotOffset;
+            }
+        }
+    }
+
+    private static Material RecolorMaterial(Color[] colors, int first)
+    {
+        var material = new Material(ShaderNames.SpriteRecolorRgb);
+        for (var k = 0; k < 6 && first + k < colors.Length; k++)
+        {
+            material.SetColor(RecolorNames[k], colors[first + k]);
+        }
+
+        return material;
+    }
+
+    private static readonly string[] RecolorNames =
+        ["_Color1", "_ShadingColor1", "_Color2", "_ShadingColor2", "_Color3", "_ShadingColor3"];
+
+    /// <summary>All parts of an item share one anchor (the icon centre) and stand on their own pivots, as on the rig.</summary>
+    private static void PlaceAtPivot(Image image)
+    {
+        if (image.Sprite is not { } sprite || image.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        rect.Pivot = sprite.Pivot;
+        rect.SizeDelta = sprite.NativeSize;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Fits a picture into its box without distortion.</summary>
+    private static void FitImage(Image image)
+    {
+        if (image.Sprite is not { } sprite || image.RectTransform is not { } rect || image.Transform.Parent is not RectTransform box)
+        {
+            return;
+        }
+
+        var native = sprite.NativeSize;
+        var area = box.Rect.Size;
+        var scale = MathF.Min(area.X / MathF.Max(1f, native.X), area.Y / MathF.Max(1f, native.Y));
+        rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = native * scale;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}
