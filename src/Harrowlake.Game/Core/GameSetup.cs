@@ -19,5 +19,6 @@ public static class GameSetup
 
         _registered = true;
         SceneManager.Register("EmptyScene", _ => { });
+        Audio.GameAudio.Register();
     }
 }

@@ -66,6 +66,7 @@ public sealed class RaylibHost : IDisposable
 
         GameLoop.ClearQuit();
         EngineRuntime.Reset();
+        RaylibAudioDevice.TryOpen();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Screen.FullScreen = false;
         _renderer = new RaylibRenderer();
@@ -154,6 +155,7 @@ public sealed class RaylibHost : IDisposable
         FrameSystems.Remove(_renderer);
         ScreenCapture.Reader = null;
         EngineRuntime.Reset();
+        RaylibAudioDevice.Close();
         _renderer.Dispose();
         RL.CloseWindow();
         Log.ClearSinks();
