@@ -36,6 +36,7 @@ public static class GameSetup
         ExperienceManager.PlayerRecord = new SavedExperienceRecord();
 
         Map.MapScene.Register();
+        Store.DetectiveStoreScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

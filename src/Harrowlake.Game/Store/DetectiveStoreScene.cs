@@ -3,6 +3,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Core;
 using Harrowlake.Game.Localization;
 
 namespace Harrowlake.Game.Store;
@@ -21,11 +22,6 @@ public static class DetectiveStoreScene
     private const float CarouselY = 40f;
     private const float ItemSpacing = 280f;
     private const int PageDots = 5;
-
-    /// <summary>Where the store's exits lead; the game flow sets these (station for a new detective, back for a visit).</summary>
-    public static Action? onDetectiveCreated;
-
-    public static Action? onLeaveStore;
 
     public static void Register()
     {
@@ -68,13 +64,16 @@ public static class DetectiveStoreScene
 
         if (StoreCustomer.Record.HasCreatedDetective)
         {
-            StoreUi.PictureButton("Back Button", root, "button-back", new Vector2(160f), new Vector2(-850f, 430f), () => onLeaveStore?.Invoke());
+            StoreUi.PictureButton("Back Button", root, "button-back", new Vector2(160f), new Vector2(-850f, 430f), GoToStation);
         }
         else
         {
             BuildNameEntry(root);
         }
     }
+
+    /// <summary>A new detective starts work at the station; a visiting one goes back there.</summary>
+    private static void GoToStation() => GameController.Instance.GoToState(GameState.PoliceStation);
 
     /// <summary>The room behind the UI: wall, floor and the podium the detective stands on.</summary>
     private static void BuildStage()
@@ -211,7 +210,7 @@ public static class DetectiveStoreScene
 
         var creator = bar.SceneObject.AddComponent<DetectiveCreator>();
         creator.nameInput = nameInput;
-        creator.OnCreated.AddListener(() => onDetectiveCreated?.Invoke());
+        creator.OnCreated.AddListener(GoToStation);
         StoreUi.PictureButton("Create Button", bar, "button-create", new Vector2(190f), new Vector2(480f, -10f), creator.TryCreate);
     }
 }

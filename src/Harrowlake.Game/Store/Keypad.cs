@@ -2,6 +2,7 @@ using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 
 namespace Harrowlake.Game.Store;
 
@@ -12,6 +13,7 @@ public sealed class Keypad : Component
     public const float KeySize = 130f;
 
     public string text = string.Empty;
+    public string keyPressClip = SFX.Click;
 
     private bool _isActive = true;
 
@@ -21,21 +23,29 @@ public sealed class Keypad : Component
 
     public void NumberButtonPressed(string input)
     {
+        PlayKeySound();
         if (input.Length > 0 && input.All(char.IsAsciiDigit))
         {
             text += input;
         }
     }
 
-    public void OkPressed() => _isActive = false;
+    public void OkPressed()
+    {
+        PlayKeySound();
+        _isActive = false;
+    }
 
     public void BackspacePressed()
     {
+        PlayKeySound();
         if (text.Length > 0)
         {
             text = text[..^1];
         }
     }
+
+    private void PlayKeySound() => AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(keyPressClip));
 
     public static void Register() => Templates.Register(TemplatePath, Build);
 

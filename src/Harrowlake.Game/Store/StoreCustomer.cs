@@ -15,7 +15,7 @@ public static class StoreCustomer
     /// <summary>The record in use; the player's saved record unless a caller set another.</summary>
     public static IStoreRecord Record
     {
-        get => _record ?? throw new InvalidOperationException("The store has no player record");
+        get => _record ??= new PlayerMemoryStoreRecord();
         set => _record = value;
     }
 

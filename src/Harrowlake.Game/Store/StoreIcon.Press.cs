@@ -1,3 +1,4 @@
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Avatar;
 
 namespace Harrowlake.Game.Store;
@@ -32,6 +33,7 @@ public sealed partial class StoreIcon
         }
 
         UpdateAnyEquippedIconsOfSameAvatarItemType(item.type, entry.id);
+        AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(audioOnEquip));
         var appearance = StoreCustomer.Record.Appearance;
         if (appearance.IsEquipped(entry))
         {

@@ -25,6 +25,9 @@ public sealed partial class StoreIcon : Component
     public Button? button;
     public bool isFree;
 
+    /// <summary>The sound of putting something on.</summary>
+    public string audioOnEquip = Audio.SFX.Pling;
+
     private StoreBuyPopup? _buyPopup;
     private SubStoreManager? _subStoreManager;
 
