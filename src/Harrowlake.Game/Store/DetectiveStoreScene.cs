@@ -32,6 +32,7 @@ public static class DetectiveStoreScene
 
     private static void Build(Scene scene)
     {
+        new SceneObject("Controller").AddComponent<GameControllerInitializer>();
         BuildStage();
         var canvas = Canvas.Create("Store Canvas", sortingOrder: 10);
         var root = canvas.Transform;
