@@ -17,8 +17,8 @@ public static class DetectiveStoreScene
 {
     public const string Name = "DetectiveStore";
 
-    private const float CarouselWidth = 1160f;
-    private const float CarouselX = 330f;
+    private const float CarouselWidth = 1040f;
+    private const float CarouselX = 340f;
     private const float CarouselY = 40f;
     private const float ItemSpacing = 280f;
     private const int PageDots = 5;
@@ -105,7 +105,7 @@ public static class DetectiveStoreScene
 
     private static (SceneObject Menu, MenuScrollRect Scroll) BuildCarousel(string name, Transform root)
     {
-        var menu = StoreUi.Rect(name, root, new Vector2(CarouselWidth + 340f, 560f), new Vector2(CarouselX, CarouselY));
+        var menu = StoreUi.Rect(name, root, new Vector2(CarouselWidth + 200f, 560f), new Vector2(CarouselX, CarouselY));
         var card = StoreUi.Picture("Shelf", menu, "shelf", new Vector2(CarouselWidth + 40f, 440f), new Vector2(0f, 10f));
         card.PreserveAspect = false;
         card.RaycastTarget = false;
@@ -120,7 +120,7 @@ public static class DetectiveStoreScene
         scroll.contentSpacing = ItemSpacing;
         scroll.minimumScale = 0.7f;
 
-        var step = (CarouselWidth / 2f) + 100f;
+        var step = (CarouselWidth / 2f) + 30f;
         StoreUi.PictureButton("Previous", menu, "arrow-left", new Vector2(140f), new Vector2(-step, 10f), () => scroll.StepToNextItem(-1));
         StoreUi.PictureButton("Next", menu, "arrow-right", new Vector2(140f), new Vector2(step, 10f), () => scroll.StepToNextItem(1));
 
