@@ -35,6 +35,8 @@ public static class GameSetup
         MissionFactory.ProgressSource = () => new SavedCaseProgress();
         ExperienceManager.PlayerRecord = new SavedExperienceRecord();
 
+        Avatar.AvatarRig.RegisterTemplates();
+        Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
         Store.DetectiveStoreScene.Register();
     }
