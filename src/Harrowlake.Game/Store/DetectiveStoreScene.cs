@@ -3,6 +3,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Localization;
 
@@ -27,6 +28,7 @@ public static class DetectiveStoreScene
     {
         ShopItemTemplates.Register();
         Keypad.Register();
+        AvatarRig.RegisterTemplates();
         SceneManager.Register(Name, Build);
     }
 
@@ -91,7 +93,11 @@ public static class DetectiveStoreScene
         Sprite("Podium", "store/podium", new Vector3(-6.3f, -4.9f, 1f), 0);
         var stand = new SceneObject("Detective Stand");
         stand.Transform.Position = new Vector3(-6.3f, -3.6f, 0f);
-        stand.AddComponent<StorePodium>();
+        var detective = Templates.Instantiate(AvatarRig.CharacterTemplate, stand.Transform)!;
+        detective.Transform.LocalScale = new Vector3(2.6f);
+        var character = detective.GetComponent<Character>()!;
+        character.type = Character.Type.Player;
+        stand.AddComponent<StorePodium>().character = character;
     }
 
     private static void Sprite(string name, string art, Vector3 position, int order)
@@ -194,6 +200,9 @@ public static class DetectiveStoreScene
     private static void BuildNameEntry(Transform root)
     {
         var bar = StoreUi.Rect("Name Entry", root, new Vector2(1300f, 220f), new Vector2(CarouselX, -400f));
+        var panel = StoreUi.Picture("Name Panel", bar, "panel", new Vector2(1240f, 250f), new Vector2(0f, 10f));
+        panel.PreserveAspect = false;
+        panel.RaycastTarget = false;
         var instruction = StoreUi.Text("Instruction", bar, "What is your detective's name?", 44f, new Vector2(900f, 60f), new Vector2(-120f, 80f));
         instruction.AddComponent<LocalizeUIText>().localizationKey = "NameInputInstruction";
 
@@ -212,6 +221,6 @@ public static class DetectiveStoreScene
         var creator = bar.SceneObject.AddComponent<DetectiveCreator>();
         creator.nameInput = nameInput;
         creator.OnCreated.AddListener(GoToStation);
-        StoreUi.PictureButton("Create Button", bar, "button-create", new Vector2(190f), new Vector2(480f, -10f), creator.TryCreate);
+        StoreUi.PictureButton("Create Button", bar, "button-create", new Vector2(190f), new Vector2(500f, 0f), creator.TryCreate);
     }
 }

@@ -41,6 +41,7 @@ public sealed class MenuScrollRect : ScrollRect
     private float _lastDragDeltaX;
     private bool _stopAfterScroll;
     private Routine? _move;
+    private bool _scaleTaken;
 
     static MenuScrollRect()
     {
@@ -88,7 +89,13 @@ public sealed class MenuScrollRect : ScrollRect
         }
 
         menuItems = Content.Children.OfType<RectTransform>().ToList();
-        originalScale = menuItems.Count > 0 ? menuItems[0].LocalScale.X : 1f;
+        if (!_scaleTaken && menuItems.Count > 0)
+        {
+            // Taken once: after the first layout the items are already shrunk.
+            originalScale = menuItems[0].LocalScale.X;
+            _scaleTaken = true;
+        }
+
         itemScaleChange = minimumScale - originalScale;
         LayoutMenu();
         menuStartMaxX = ContentX;

@@ -17,6 +17,12 @@ public sealed class ScrollRectIndicatorManager : Component
     protected override void Start()
     {
         sr?.OnValueChanged.AddListener(_ => OnHorizontalNormalizedPositionChanged());
+        if (sr is not null && dots.Length > 1)
+        {
+            // A view that opens part-way along (a remembered item) starts on that page.
+            pos = PageOf(sr.HorizontalNormalizedPosition, dots.Length);
+            previousPos = pos / (float)(dots.Length - 1);
+        }
         for (var i = 0; i < dots.Length; i++)
         {
             SetHighlight(i, i == pos);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Avatar;
@@ -14,44 +15,49 @@ public static class ShopItemTemplates
 {
     public const float IconSize = 240f;
 
-    /// <summary>Where each part of an item of that type sits on the card, in card pixels from its centre, and the card's zoom.</summary>
-    private static readonly Dictionary<AvatarItemType, (float Zoom, Vector2[] Parts)> Layouts = new()
+    /// <summary>
+    /// Where each part of an item of that type sits, in rig pixels from the slot's joint, as on the
+    /// detective (arms and legs to the sides of the body, hair on the head). The icon then fits the
+    /// whole item into the card.
+    /// </summary>
+    private static readonly Dictionary<AvatarItemType, Vector2[]> Layouts = new()
     {
-        [AvatarItemType.FaceItemLower] = (1.1f, [new(0f, -40f)]),
-        [AvatarItemType.FaceItemUpper] = (1.1f, [new(0f, -40f)]),
-        [AvatarItemType.FacePaint] = (1.1f, [new(0f, -40f)]),
-        [AvatarItemType.Hair] = (0.8f, [new(0f, -60f), new(0f, -60f), new(0f, -60f)]),
-        [AvatarItemType.HandItem] = (1f, [Vector2.Zero]),
-        [AvatarItemType.Hat] = (1f, [Vector2.Zero]),
-        [AvatarItemType.Legs] = (0.9f, [new(0f, 30f), new(-18f, 30f), new(18f, 30f)]),
-        [AvatarItemType.NeckItem] = (1f, [Vector2.Zero]),
-        [AvatarItemType.Shoes] = (1.1f, [new(-30f, -40f), new(30f, -40f)]),
-        [AvatarItemType.Skin] = (0.55f, [new(0f, 10f), new(0f, -90f), new(-40f, -10f), new(40f, -10f)]),
-        [AvatarItemType.UpperBody] = (0.8f, [new(0f, -70f), new(-45f, 10f), new(45f, 10f)]),
-        [AvatarItemType.Taunt] = (1f, [Vector2.Zero]),
+        [AvatarItemType.FaceItemLower] = [Vector2.Zero],
+        [AvatarItemType.FaceItemUpper] = [Vector2.Zero],
+        [AvatarItemType.FacePaint] = [Vector2.Zero],
+        [AvatarItemType.Hair] = [Vector2.Zero, Vector2.Zero, Vector2.Zero],
+        [AvatarItemType.HandItem] = [Vector2.Zero],
+        [AvatarItemType.Hat] = [Vector2.Zero],
+        [AvatarItemType.Legs] = [Vector2.Zero, new(11f, 0f), new(-11f, 0f)],
+        [AvatarItemType.NeckItem] = [Vector2.Zero],
+        [AvatarItemType.Shoes] = [new(11f, 0f), new(-11f, 0f)],
+        // A skin shows its face: that is what a child picks it by.
+        [AvatarItemType.Skin] = [Vector2.Zero],
+        [AvatarItemType.UpperBody] = [Vector2.Zero, new(23f, 44f), new(-23f, 44f)],
+        [AvatarItemType.Taunt] = [Vector2.Zero],
     };
 
     public static void Register()
     {
-        foreach (var (type, layout) in Layouts)
+        foreach (var (type, parts) in Layouts)
         {
             var path = SubStoreMenuManager.avatarItemResourcePaths[(int)type];
-            Templates.Register(path, parent => BuildItemIcon(parent, type.ToString(), layout.Zoom, layout.Parts));
+            Templates.Register(path, parent => BuildItemIcon(parent, type.ToString(), parts));
         }
 
-        Templates.Register(SubStoreMenuManager.OverrideIconTemplate, parent => BuildItemIcon(parent, "OverrideIcon", 1f, [Vector2.Zero]));
+        Templates.Register(SubStoreMenuManager.OverrideIconTemplate, parent => BuildItemIcon(parent, "OverrideIcon", [Vector2.Zero]));
         Templates.Register(SubStoreMenuManager.EmptyTemplate, BuildEmpty);
         Templates.Register(SubStoreMenuManager.BadgeTemplate, BuildBadge);
     }
 
-    private static SceneObject BuildItemIcon(Transform? parent, string kind, float zoom, Vector2[] parts)
+    private static SceneObject BuildItemIcon(Transform? parent, string kind, Vector2[] parts)
     {
         var card = StoreUi.Picture("Icon " + kind, parent, "icon-card", new Vector2(IconSize));
         var icon = card.SceneObject.AddComponent<StoreIcon>();
         icon.button = card.SceneObject.AddComponent<Button>();
 
-        var art = StoreUi.Rect("Sprites", card.Transform, new Vector2(IconSize - 40f), new Vector2(0f, 10f));
-        art.LocalScale = new Vector3(zoom, zoom, 1f);
+        var box = StoreUi.Rect("Picture Box", card.Transform, new Vector2(IconSize - 50f), new Vector2(0f, 6f));
+        var art = StoreUi.Rect("Sprites", box, Vector2.Zero);
         icon.spriteObject = art.SceneObject;
         icon.spriteRenderers = parts.Select((p, i) =>
         {
@@ -63,7 +69,8 @@ public static class ShopItemTemplates
         icon.ownedUI = StoreUi.Rect("Unlocked", card.Transform, Vector2.Zero).SceneObject;
 
         var locked = StoreUi.Stretch("Locked", card.Transform);
-        var shade = StoreUi.Fill("Shade", locked, StoreUi.Ink, 0.45f);
+        var shade = StoreUi.Picture("Shade", locked, "icon-shade", new Vector2(IconSize));
+        shade.Color = Color.White with { A = 0.45f };
         shade.RaycastTarget = false;
         StoreUi.Picture("Lock", locked, "lock", new Vector2(96f), new Vector2(0f, 20f)).RaycastTarget = false;
         StoreUi.Picture("Ticket", locked, "ticket", new Vector2(100f, 64f), new Vector2(-34f, -78f)).RaycastTarget = false;

@@ -47,6 +47,8 @@ public sealed class StoreBuyPopup : Component
         preview.notOwnedUI?.SetActive(false);
         if (preview.button is not null)
         {
+            // Shown as it is, not greyed out like a disabled button.
+            preview.button.Transition = SelectionTransition.None;
             preview.button.Interactable = false;
         }
 

@@ -128,16 +128,13 @@ public sealed partial class StoreIcon : Component
         for (var i = 0; i < spriteRenderers.Length; i++)
         {
             var image = spriteRenderers[i];
-            image.Sprite = i < item.sprites.Length ? ArtLibrary.Load(item.sprites[i]) : null;
+            image.Sprite = i < item.sprites.Length ? ArtLibrary.Load(item.sprites[i], 2f) : null;
             image.SceneObject.SetActive(image.Sprite is not null);
             PlaceAtPivot(image);
         }
 
         UpdateItemColors(item);
-        if (item.repositionItem)
-        {
-            RepositionIcon();
-        }
+        RepositionIcon();
     }
 
     private void ShowOverrideIcon(AvatarItem item)
@@ -153,29 +150,51 @@ public sealed partial class StoreIcon : Component
         }
 
         var image = spriteRenderers[0];
-        image.Sprite = ArtLibrary.Load(item.overrideIcon);
+        image.Sprite = ArtLibrary.Load(item.overrideIcon, 2f);
         image.Material = item.overrideIconRecolorable ? RecolorMaterial(item.overrideIconColors, 0) : null;
-        FitImage(image);
+        PlaceAtPivot(image);
+        RepositionIcon();
     }
 
-    /// <summary>Centres the first shown sprite on the icon: items drawn off their pivot (a hat above the head) sit in the middle.</summary>
+    /// <summary>
+    /// Centres the item's shown parts on the card and sizes them to fill it: a hat drawn high above
+    /// its joint or a tiny ring both end up in the middle, as big as the card allows.
+    /// </summary>
     private void RepositionIcon()
     {
-        var image = spriteRenderers.FirstOrDefault(r => r.Sprite is not null && r.SceneObject.ActiveSelf);
-        if (image?.RectTransform is not { } rect)
+        if (spriteObject?.Transform is not RectTransform holder || holder.Parent is not RectTransform box)
         {
             return;
         }
 
-        var pivotOffset = (rect.Pivot - new Vector2(0.5f)) * rect.SizeDelta;
-        foreach (var other in spriteRenderers)
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var image in spriteRenderers)
         {
-            if (other.RectTransform is { } r)
+            if (image.Sprite is null || !image.SceneObject.ActiveSelf || image.RectTransform is not { } rect)
             {
-                r.AnchoredPosition += pivotOffset;
+                continue;
             }
+
+            var low = rect.AnchoredPosition - (rect.Pivot * rect.SizeDelta);
+            min = Vector2.Min(min, low);
+            max = Vector2.Max(max, low + rect.SizeDelta);
         }
+
+        if (min.X > max.X)
+        {
+            return;
+        }
+
+        var size = Vector2.Max(max - min, Vector2.One);
+        var area = box.SizeDelta;
+        var scale = MathF.Min(MaxZoom, MathF.Min(area.X / size.X, area.Y / size.Y));
+        holder.LocalScale = new Vector3(scale, scale, 1f);
+        holder.AnchoredPosition = -(min + (size / 2f)) * scale;
     }
+
+    /// <summary>Small items (a ring, a badge) are drawn at most this much bigger than on the detective.</summary>
+    private const float MaxZoom = 3f;
 
     private static Material RecolorMaterial(Color[] colors, int first)
     {

@@ -1,4 +1,5 @@
 using Harrowlake.Engine.Objects;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Store;
 
 namespace Harrowlake.Game.Tests.Store;
@@ -12,7 +13,7 @@ public sealed class PurchaseTests
     [InlineData(2, 0, true, true)]
     public void ItemIsUnlockedByPriceFreedomOrOwnership(int price, int tickets, bool owned, bool unlocked)
     {
-        var entry = StoreFixture.Entry(1, Avatar.AvatarItemType.Hat, price);
+        var entry = StoreFixture.Entry(1, AvatarItemType.Hat, price);
         var record = new MemoryStoreRecord { Tickets = tickets };
         if (owned)
         {
@@ -63,7 +64,7 @@ public sealed class PurchaseTests
     [Fact]
     public void SecondPurchaseOfAnOwnedItemChargesNothing()
     {
-        var entry = StoreFixture.Entry(5, Avatar.AvatarItemType.Hat, price: 2);
+        var entry = StoreFixture.Entry(5, AvatarItemType.Hat, price: 2);
         var record = new MemoryStoreRecord { Tickets = 5 };
 
         Assert.True(StoreRules.Buy(entry, record));
