@@ -59,12 +59,6 @@ public static class DetectiveStoreScene
 
         BuildTabs(root, menu);
         BuildTickets(root, menu);
-        menu.buyPopup = BuildBuyPopup(root, menu);
-
-        var helper = menu.SceneObject.AddComponent<DetectiveStoreHelper>();
-        helper.detectiveStoreMenuManager = menu;
-        menu._onStorePopulated += helper.HideStoreItemsInDetectiveCreation;
-
         if (StoreCustomer.Record.HasCreatedDetective)
         {
             StoreUi.PictureButton("Back Button", root, "button-back", new Vector2(160f), new Vector2(-850f, 430f), GoToStation);
@@ -73,6 +67,13 @@ public static class DetectiveStoreScene
         {
             BuildNameEntry(root);
         }
+
+        // Last, so the popup covers everything else while it is up.
+        menu.buyPopup = BuildBuyPopup(root, menu);
+
+        var helper = menu.SceneObject.AddComponent<DetectiveStoreHelper>();
+        helper.detectiveStoreMenuManager = menu;
+        menu._onStorePopulated += helper.HideStoreItemsInDetectiveCreation;
     }
 
     /// <summary>A new detective starts work at the station; a visiting one goes back there.</summary>
