@@ -39,6 +39,7 @@ public static class GameSetup
         Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
         House.HouseSetup.Register();
+        Store.DetectiveStoreScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()
