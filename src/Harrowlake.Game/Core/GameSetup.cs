@@ -40,6 +40,7 @@ public static class GameSetup
         Map.MapScene.Register();
         Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
+        Store.DetectiveStoreScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()
