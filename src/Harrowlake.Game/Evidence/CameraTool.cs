@@ -8,6 +8,7 @@ using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.House;
 
 namespace Harrowlake.Game.Evidence;
 
@@ -16,7 +17,7 @@ namespace Harrowlake.Game.Evidence;
 /// snapshot of the framed area pops up on a card that shrinks away. When the card is gone the
 /// photographed event is raised; the tool itself records nothing and drops the snapshot.
 /// </summary>
-public sealed class CameraTool : Component
+public sealed class CameraTool : Component, IPhotoCamera
 {
     private static CameraTool? _instance;
 
@@ -71,6 +72,7 @@ public sealed class CameraTool : Component
     protected override void Awake()
     {
         _instance = this;
+        EvidenceTools.PhotoCamera = this;
         cameraFrameRectTransform = cameraFrame?.Transform as RectTransform;
         guiCanvas = Transform.Parent?.SceneObject.GetComponent<Canvas>() ?? Canvas.RootFor(Transform);
     }
@@ -80,6 +82,11 @@ public sealed class CameraTool : Component
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
+        }
+
+        if (ReferenceEquals(EvidenceTools.PhotoCamera, this))
+        {
+            EvidenceTools.PhotoCamera = null;
         }
     }
 

@@ -6,6 +6,7 @@ using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.House;
 
 namespace Harrowlake.Game.Evidence;
 
@@ -15,7 +16,7 @@ namespace Harrowlake.Game.Evidence;
 /// A request while one plays waits for it, so no icon is cut off or hidden mid-flight and every
 /// request still raises its two events in order.
 /// </summary>
-public sealed class EvidenceBag : Component
+public sealed class EvidenceBag : Component, IEvidenceBag
 {
     public const float AnimationLength = 1.5f;
 
@@ -72,6 +73,7 @@ public sealed class EvidenceBag : Component
     protected override void Awake()
     {
         _instance = this;
+        EvidenceTools.Bag = this;
         evidenceRectTransform = evidenceImage?.RectTransform;
         startPosition = Transform.Position;
         evidenceImageMaxSize = evidenceRectTransform?.SizeDelta ?? Vector2.Zero;
@@ -83,6 +85,11 @@ public sealed class EvidenceBag : Component
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
+        }
+
+        if (ReferenceEquals(EvidenceTools.Bag, this))
+        {
+            EvidenceTools.Bag = null;
         }
     }
 

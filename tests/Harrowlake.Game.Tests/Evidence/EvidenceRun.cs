@@ -30,7 +30,7 @@ internal sealed class EvidenceRun : IDisposable
             Mission.RecordFoundClue(Mission.clues[i]);
         }
 
-        HouseLink.House = House;
+        HouseLink.Override = House;
         SceneManager.Register("Home", _ => BuildScene(lineup: false));
         SceneManager.Register("LineUpRoom", _ => BuildScene(lineup: true));
         GameEvents.simpleEvent += id => Events.Add((id, Host.FramesRun));
