@@ -1,10 +1,15 @@
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Cases;
+using Harrowlake.Game.Persistence;
+using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Core;
 
 /// <summary>Registers every scene, template and resource of the game with the engine.</summary>
 public static class GameSetup
 {
+    public const string VersionDataResource = "BaseComponentVersionData";
+
     private static bool _registered;
 
     /// <summary>The scene a run starts in.</summary>
@@ -18,7 +23,23 @@ public static class GameSetup
         }
 
         _registered = true;
-        SceneManager.Register("EmptyScene", _ => { });
+
+        // Shown between two scenes while the hole is closed, so the old scene's assets can go.
+        SceneManager.Register(GameController.EmptyScene, _ => { });
+        HoleTransition.RegisterTemplate();
+        Fade.RegisterTemplate();
+        AppSettings.RegisterResource();
+        Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
         Audio.GameAudio.Register();
+        Audio.AdvancedAudioManager.UsesAudioManager = () => AppSettings.Instance?.usesAudioManager ?? true;
+        MissionFactory.ProgressSource = () => new SavedCaseProgress();
+        ExperienceManager.PlayerRecord = new SavedExperienceRecord();
+    }
+
+    private static BaseComponentVersionData StampThisRun()
+    {
+        var stamp = new BaseComponentVersionData();
+        stamp.OnEnable();
+        return stamp;
     }
 }
