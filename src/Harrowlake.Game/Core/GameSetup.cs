@@ -34,6 +34,7 @@ public static class GameSetup
         Audio.AdvancedAudioManager.UsesAudioManager = () => AppSettings.Instance?.usesAudioManager ?? true;
         MissionFactory.ProgressSource = () => new SavedCaseProgress();
         ExperienceManager.PlayerRecord = new SavedExperienceRecord();
+        Station.PoliceStationScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

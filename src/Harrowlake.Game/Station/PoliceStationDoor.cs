@@ -20,6 +20,9 @@ public sealed class PoliceStationDoor : Component, IPointerClickHandler
     /// <summary>The swinging leaf; its "Open" swings it in and back after the close delay.</summary>
     public Transform? animator;
 
+    /// <summary>The waiting client's shadow behind the door's window, shown while someone rings.</summary>
+    public SceneObject? visitorShadow;
+
     public bool waitingToOpen;
 
     protected override bool WantsUpdate => false;
@@ -28,11 +31,14 @@ public sealed class PoliceStationDoor : Component, IPointerClickHandler
     public IEnumerator RingBellAndWaitForUserToOpenRoutine()
     {
         waitingToOpen = true;
+        visitorShadow?.SetActive(true);
         GameEvents.ThrowSimpleEvent(GameEvents.CLIENT_AT_DOOR);
         while (waitingToOpen)
         {
             yield return null;
         }
+
+        visitorShadow?.SetActive(false);
 
         GameEvents.ThrowSimpleEvent(GameEvents.POLICESTATION_DOOR_OPENED);
     }
