@@ -66,7 +66,6 @@ public sealed partial class PoliceStation
         }
 
         _phase = CasePhase.Closing;
-        _closableCaseSequence?.Kill();
         _closeCaseSequence?.Kill();
         _closeCaseSequence = BuildCloseSequence().SetTarget(this);
     }
