@@ -139,6 +139,9 @@ public sealed class NewMissionPopup : Component
         }
 
         swagImage.Sprite = ArtLibrary.Load(swag.icon, 2f);
+
+        // Without its picture the valuable would show as a bare coloured square.
+        swagImage.Enabled = swagImage.Sprite is not null;
         var material = new Material(ShaderNames.SpriteRecolorRgb);
         string[] names = ["_Color1", "_ShadingColor1", "_Color2", "_ShadingColor2", "_Color3", "_ShadingColor3"];
         for (var i = 0; i < names.Length && i < swag.iconColors.Length; i++)

@@ -17,7 +17,7 @@ public static partial class PoliceStationScene
         ((RectTransform)panel.Transform).Stretch();
         panel.AddComponent<Image>().Color = Color.FromHex("#2B2A3D").WithAlpha(0.6f);
 
-        var card = Picture("Card", panel.Transform, "station/popup-card", new Vector2(0f, 60f), new Vector2(1200f, 680f));
+        var card = Picture("Card", panel.Transform, "station/popup-card", new Vector2(0f, 90f), new Vector2(1200f, 680f));
         var cardRoot = card.Transform;
         Picture("Client", cardRoot, "station/popup-client", new Vector2(-400f, -20f), new Vector2(300f, 380f));
         var swag = Picture("Valuable", cardRoot, null, new Vector2(0f, -20f), new Vector2(300f, 300f));
@@ -28,7 +28,7 @@ public static partial class PoliceStationScene
         var okStamp = Picture("Solved Stamp", cardRoot, "station/stamp-solved", new Vector2(300f, 60f), new Vector2(320f, 320f));
         okStamp.RaycastTarget = false;
 
-        var accept = Picture("Accept Button", panel.Transform, "station/stamp-accept", new Vector2(0f, -400f), new Vector2(260f, 260f));
+        var accept = Picture("Accept Button", panel.Transform, "station/stamp-accept", new Vector2(0f, -360f), new Vector2(260f, 260f));
         accept.AlphaHitThreshold = 0.1f;
         accept.SceneObject.AddComponent<Button>().TargetGraphic = accept;
 
