@@ -41,6 +41,7 @@ public static class GameSetup
         Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();
+        Station.PoliceStationScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()
