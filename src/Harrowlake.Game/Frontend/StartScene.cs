@@ -1,0 +1,72 @@
+using System.Numerics;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.Tweening;
+using Harrowlake.Engine.UI;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.Localization;
+
+namespace Harrowlake.Game.Frontend;
+
+/// <summary>The start screen: the town in the sun, the game's title, a big play button and the detective, if one was made.</summary>
+public static class StartScene
+{
+    public const string Name = GameController.StartScene;
+    public const string PlayButtonName = "PlayButton";
+    public const string TitleName = "Title";
+
+    /// <summary>Where the play button sits on the canvas.</summary>
+    public static readonly Vector2 PlayButtonSpot = new(0f, -150f);
+
+    public static readonly Color Sky = Color.FromHex("#9BD7F5");
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        new SceneObject("GameControllerInitializer").AddComponent<GameControllerInitializer>();
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5.4f;
+        camera.BackgroundColor = Sky;
+
+        var backdrop = new SceneObject("Backdrop");
+        backdrop.Transform.Position = new Vector3(0f, 0f, 10f);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ArtLibrary.Load("frontend/start-background");
+        renderer.SortingOrder = -100;
+        backdrop.AddComponent<CoverScreen>();
+
+        var canvas = Canvas.Create("Start Canvas");
+        Title(canvas.Transform);
+        PlayButton(canvas.Transform);
+    }
+
+    private static void Title(Transform parent)
+    {
+        var banner = FrontendUi.Picture(TitleName, parent, "title-banner", new Vector2(0f, 330f));
+        var text = FrontendUi.Text("TitleText", banner.Transform, string.Empty, 80f, Color.White);
+        text.WordWrap = false;
+        text.RectTransform!.Stretch(bottom: 40f, top: 30f);
+        text.SceneObject.AddComponent<LocalizeUIText>().localizationKey = nameof(LocalizationKeys.GameTitle);
+        var t = banner.RectTransform!;
+        t.TweenLocalRotate(new Vector3(0f, 0f, 1.2f), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private static void PlayButton(Transform parent)
+    {
+        // The pulse lives on a holder so it never fights the button's own press squash.
+        var holder = FrontendUi.Element("PlayButtonPulse", parent, PlayButtonSpot, new Vector2(300f, 300f));
+        holder.TweenScale(1.07f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var image = FrontendUi.Picture(PlayButtonName, holder, "play-button", Vector2.Zero);
+        image.RaycastTarget = true;
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var play = image.SceneObject.AddComponent<Core.PlayButton>();
+        button.OnClick.AddListener(play.GoToPoliceStationScene);
+    }
+}
