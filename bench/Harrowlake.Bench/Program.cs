@@ -1,6 +1,16 @@
 using BenchmarkDotNet.Running;
 using Harrowlake.Bench;
 
+if (args.Contains("--map-bench-headless"))
+{
+    return MapBench.RunHeadless();
+}
+
+if (args.Contains("--map-bench"))
+{
+    return MapBench.Run();
+}
+
 if (args.Contains("--render-bench"))
 {
     return RenderBench.Run();

@@ -9,6 +9,9 @@ public static class Screen
 
     public static bool FullScreen { get; set; }
 
+    /// <summary>Dots per inch of the display; 0 while the host does not know.</summary>
+    public static float Dpi { get; set; }
+
     public static float Aspect => Height == 0 ? 1f : Width / (float)Height;
 
     public static void SetSize(int width, int height)

@@ -35,6 +35,10 @@ public static class GameSetup
         Audio.AdvancedAudioManager.UsesAudioManager = () => AppSettings.Instance?.usesAudioManager ?? true;
         MissionFactory.ProgressSource = () => new SavedCaseProgress();
         ExperienceManager.PlayerRecord = new SavedExperienceRecord();
+
+        Avatar.AvatarRig.RegisterTemplates();
+        Avatar.AvatarLineupPreviewScene.Register();
+        Map.MapScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

@@ -26,7 +26,7 @@ public sealed class PlayerMemory
     public bool isInitialized;
 
     /// <summary>The avatar mapper of the detective now in the scene; set by that character, never saved.</summary>
-    public object? avatarMapper;
+    public Avatar.AvatarMapper? avatarMapper;
 
     public static PlayerMemory Instance
     {
