@@ -4,8 +4,10 @@ using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Localization;
+using Harrowlake.Game.Persistence;
 
 namespace Harrowlake.Game.Frontend;
 
@@ -15,6 +17,12 @@ public static class StartScene
     public const string Name = GameController.StartScene;
     public const string PlayButtonName = "PlayButton";
     public const string TitleName = "Title";
+    public const string DetectiveName = "Detective";
+
+    /// <summary>The detective stands on the grass to the right of the play button, feet in world units.</summary>
+    public static readonly Vector3 DetectiveSpot = new(4.6f, -3.3f, 0f);
+
+    public const float DetectiveScale = 2.3f;
 
     /// <summary>Where the play button sits on the canvas.</summary>
     public static readonly Vector2 PlayButtonSpot = new(0f, -150f);
@@ -41,9 +49,29 @@ public static class StartScene
         renderer.SortingOrder = -100;
         backdrop.AddComponent<CoverScreen>();
 
+        if (PlayerMemory.HasCreatedDetective)
+        {
+            Detective();
+        }
+
         var canvas = Canvas.Create("Start Canvas");
         Title(canvas.Transform);
         PlayButton(canvas.Transform);
+    }
+
+    private static void Detective()
+    {
+        var person = Templates.Instantiate(AvatarRig.CharacterTemplate);
+        if (person is null)
+        {
+            return;
+        }
+
+        person.Name = DetectiveName;
+        person.Transform.Position = DetectiveSpot;
+        person.Transform.LocalScale = new Vector3(DetectiveScale);
+        person.GetComponent<Character>()!.type = Character.Type.Player;
+        person.AddComponent<WavingDetective>();
     }
 
     private static void Title(Transform parent)
