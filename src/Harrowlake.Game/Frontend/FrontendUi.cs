@@ -17,10 +17,10 @@ internal static class FrontendUi
         return rect;
     }
 
-    /// <summary>An image of "frontend/<paramref name="art"/>" at its native size times <paramref name="scale"/>.</summary>
+    /// <summary>An image of the art "group/name" at its native size times <paramref name="scale"/>.</summary>
     public static Image Picture(string name, Transform parent, string art, Vector2 position, float scale = 1f)
     {
-        var sprite = ArtLibrary.Load("frontend/" + art, scale);
+        var sprite = ArtLibrary.Load(art, scale);
         var size = (sprite?.NativeSize ?? new Vector2(100f)) * scale;
         var rect = Element(name, parent, position, size);
         var image = rect.SceneObject.AddComponent<Image>();

@@ -5,7 +5,7 @@ using Harrowlake.Engine.Scenes;
 
 namespace Harrowlake.Game.Frontend;
 
-/// <summary>The run's first scene: shows the logo's colour for a frame and sends the run to the logo.</summary>
+/// <summary>The run's first scene: shows the logo's colour while the logo's pictures and sounds are made, then sends the run to the logo.</summary>
 public static class LaunchScene
 {
     public const string Name = "Launch";
@@ -18,5 +18,6 @@ public static class LaunchScene
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>().BackgroundColor = LogoScene.Background;
         new SceneObject("LoadLogo").AddComponent<LoadLogo>();
+        LogoScene.Preload();
     }
 }

@@ -24,6 +24,8 @@ public sealed class LogoLogic : Component
     public const string PlopClipPath = "Logo/Sounds/PopZ";
     public const string FlowerClipPath = "Logo/Sounds/KlockspelBlomma1";
 
+    public static readonly IReadOnlyList<string> ClipPaths = [BalloonClipPath, NameClipPath, JumpOneClipPath, JumpTwoClipPath, PlopClipPath, FlowerClipPath];
+
     /// <summary>The jingle; the transition starts after the last wait.</summary>
     public static readonly IReadOnlyList<JingleStep> Jingle =
     [

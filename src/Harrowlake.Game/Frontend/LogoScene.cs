@@ -1,8 +1,10 @@
 using System.Numerics;
+using Harrowlake.Engine.Audio;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Core;
 
 namespace Harrowlake.Game.Frontend;
@@ -17,7 +19,34 @@ public static class LogoScene
 
     private static readonly string[] LetterColours = ["#2F6FD6", "#FF7BA5", "#4CC26B", "#E8514A", "#C98B55"];
 
+    /// <summary>The logo's pictures at the scales they are shown at.</summary>
+    private static readonly (string Art, float Scale)[] Art =
+    [
+        ("frontend/logo-glow", 1f), ("frontend/logo-frog", FrogScale), ("frontend/logo-balloon", BalloonScale), ("frontend/logo-flower", 1f), ("frontend/logo-dot", 1f),
+    ];
+
+    private const float FrogScale = 1.1f;
+    private const float BalloonScale = 1.2f;
+
     public static void Register() => SceneManager.Register(Name, Build);
+
+    /// <summary>
+    /// Rasterises the logo's pictures and renders its sounds ahead, so the logo scene builds in a
+    /// short frame and its first moves are not swallowed by a long one.
+    /// </summary>
+    public static void Preload()
+    {
+        foreach (var (art, scale) in Art)
+        {
+            ArtLibrary.Load(art, scale);
+        }
+
+        GameAudio.Register();
+        foreach (var clip in LogoLogic.ClipPaths)
+        {
+            Resources.Load<AudioClip>(clip);
+        }
+    }
 
     private static void Build(Scene scene)
     {
@@ -29,13 +58,14 @@ public static class LogoScene
 
         var canvas = Canvas.Create("Logo Canvas");
         var animation = canvas.SceneObject.AddComponent<LogoAnimation>();
-        animation.glow = FrontendUi.Picture("Glow", canvas.Transform, "logo-glow", new Vector2(60f, 20f));
-        animation.frog = FrontendUi.Picture("Frog", canvas.Transform, "logo-frog", LogoAnimation.FrogOffStage, 1.1f).RectTransform!;
+        animation.glow = FrontendUi.Picture("Glow", canvas.Transform, "frontend/logo-glow", new Vector2(60f, 20f));
+        animation.frog = FrontendUi.Picture("Frog", canvas.Transform, "frontend/logo-frog", LogoAnimation.FrogOffStage, FrogScale).RectTransform!;
         animation.letters = Letters(canvas.Transform);
         animation.dots = Dots(canvas.Transform);
-        animation.balloon = FrontendUi.Picture("Balloon", canvas.Transform, "logo-balloon", LogoAnimation.BalloonStart, 1.2f).RectTransform!;
-        animation.flower = FrontendUi.Picture("Flower", canvas.Transform, "logo-flower", LogoAnimation.FlowerSpot).RectTransform!;
+        animation.balloon = FrontendUi.Picture("Balloon", canvas.Transform, "frontend/logo-balloon", LogoAnimation.BalloonStart, BalloonScale).RectTransform!;
+        animation.flower = FrontendUi.Picture("Flower", canvas.Transform, "frontend/logo-flower", LogoAnimation.FlowerSpot).RectTransform!;
 
+        new SceneObject("StartScreenWarmUp").AddComponent<StartScreenWarmUp>();
         var hole = Templates.Instantiate(HoleTransition.TemplatePath)!;
         var logic = new SceneObject("LogoLogic").AddComponent<LogoLogic>();
         logic.holeTransition = hole.GetComponent<HoleTransition>();
@@ -79,7 +109,7 @@ public static class LogoScene
         {
             var t = i / (float)(plops - 1);
             var at = new Vector2(-420f + (t * 960f), 230f + (MathF.Sin(t * MathF.PI) * 70f));
-            var dot = FrontendUi.Picture("Dot " + (i + 1), parent, "logo-dot", at);
+            var dot = FrontendUi.Picture("Dot " + (i + 1), parent, "frontend/logo-dot", at);
             dot.Color = Color.FromHex(LetterColours[(i + 1) % LetterColours.Length]);
             dot.RectTransform!.LocalScale = Vector3.Zero;
             dots.Add(dot.RectTransform!);

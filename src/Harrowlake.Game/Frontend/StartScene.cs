@@ -29,6 +29,13 @@ public static class StartScene
 
     public static readonly Color Sky = Color.FromHex("#9BD7F5");
 
+    /// <summary>The screen's pictures, so they can be made ready before it opens.</summary>
+    public static readonly IReadOnlyList<string> Art = [Backdrop, Banner, Play];
+
+    private const string Backdrop = "frontend/start-background";
+    private const string Banner = "frontend/title-banner";
+    private const string Play = "frontend/play-button";
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     private static void Build(Scene scene)
@@ -45,7 +52,7 @@ public static class StartScene
         var backdrop = new SceneObject("Backdrop");
         backdrop.Transform.Position = new Vector3(0f, 0f, 10f);
         var renderer = backdrop.AddComponent<SpriteRenderer>();
-        renderer.Sprite = ArtLibrary.Load("frontend/start-background");
+        renderer.Sprite = ArtLibrary.Load(Backdrop);
         renderer.SortingOrder = -100;
         backdrop.AddComponent<CoverScreen>();
 
@@ -76,7 +83,7 @@ public static class StartScene
 
     private static void Title(Transform parent)
     {
-        var banner = FrontendUi.Picture(TitleName, parent, "title-banner", new Vector2(0f, 330f));
+        var banner = FrontendUi.Picture(TitleName, parent, Banner, new Vector2(0f, 330f));
         var text = FrontendUi.Text("TitleText", banner.Transform, string.Empty, 80f, Color.White);
         text.WordWrap = false;
         text.RectTransform!.Stretch(bottom: 40f, top: 30f);
@@ -90,7 +97,7 @@ public static class StartScene
         // The pulse lives on a holder so it never fights the button's own press squash.
         var holder = FrontendUi.Element("PlayButtonPulse", parent, PlayButtonSpot, new Vector2(300f, 300f));
         holder.TweenScale(1.07f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var image = FrontendUi.Picture(PlayButtonName, holder, "play-button", Vector2.Zero);
+        var image = FrontendUi.Picture(PlayButtonName, holder, Play, Vector2.Zero);
         image.RaycastTarget = true;
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
