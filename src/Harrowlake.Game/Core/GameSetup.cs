@@ -39,6 +39,9 @@ public static class GameSetup
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
+        House.HouseSetup.Register();
+        Store.DetectiveStoreScene.Register();
+        Station.PoliceStationScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()
