@@ -107,7 +107,11 @@ public sealed class LogoLogic : Component
     {
         if (!alreadyTransitioning && PlayerInput.PointerPressedThisFrame)
         {
-            holeTransition?.ResetHolePosition();
+            if (holeTransition)
+            {
+                holeTransition!.ResetHolePosition();
+            }
+
             StartTransition();
         }
     }
