@@ -1,0 +1,85 @@
+using System.Collections;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.Frontend;
+using Harrowlake.Game.House;
+using Harrowlake.Game.Store;
+
+namespace Harrowlake.Game.Testing;
+
+/// <summary>The player's round: it looks at the scene it is in and plays that scene until it leaves.</summary>
+public sealed partial class Autoplayer
+{
+    public const string LineupSceneName = GameController.LineupRoomScene;
+
+    // What the player remembers of the case it is on.
+    private CasePhase _phase = CasePhase.NoCase;
+    private bool _wrongHouseDone;
+    private string _lastScene = string.Empty;
+
+    private enum CasePhase
+    {
+        NoCase,
+        Accepted,
+        CluesFound,
+        SuspectMarked,
+        ValuableFound,
+    }
+
+    private IEnumerable Play()
+    {
+        while (CasesClosed < Options.Cases)
+        {
+            yield return UntilSettled();
+            var scene = SceneName;
+            if (scene != _lastScene)
+            {
+                _lastScene = scene;
+                Note("entered");
+                EnteredScene?.Invoke(scene);
+            }
+
+            yield return scene switch
+            {
+                LaunchScene.Name or LogoScene.Name => (object)UntilSceneChanges(scene),
+                StartScene.Name => TapWhenSeen("the play button", () => ScreenLook.PointOnButtonNamed(StartScene.PlayButtonName)),
+                DetectiveStoreScene.Name => PlayStore(),
+                GameController.PoliceStationScene => PlayStation(),
+                GameController.MapScene => PlayMap(),
+                Home.SceneName => PlayHouse(),
+                LineupSceneName => PlayLineup(),
+                _ => NothingToDo(scene),
+            };
+
+            // Whatever was tapped last starts a change; give it a frame to begin.
+            yield return null;
+        }
+    }
+
+    private IEnumerable NothingToDo(string scene)
+    {
+        Doing("look for something to do");
+        yield return Until($"a way out of scene '{scene}'", () => false);
+    }
+
+    /// <summary>Makes a detective when the store asks for one (first start); otherwise goes back to the station.</summary>
+    private IEnumerable PlayStore()
+    {
+        if (ScreenLook.PointOnButtonNamed("Create Button") is null)
+        {
+            yield return TapWhenSeen("the back button", () => ScreenLook.PointOnButtonNamed("Back Button"));
+            yield return UntilSceneChanges(DetectiveStoreScene.Name);
+            yield break;
+        }
+
+        yield return TapWhenSeen("the name box", () => ScreenLook.PointOnControl(Engine.Objects.SceneObject.Find("Name Box")));
+        Doing("type the name " + Options.DetectiveName);
+        foreach (var c in Options.DetectiveName)
+        {
+            _hand.Type(c.ToString());
+            yield return Options.LookSeconds > 0f ? Pause(0.25f) : null;
+        }
+
+        yield return TapWhenSeen("the create button", () => ScreenLook.PointOnButtonNamed("Create Button"));
+        yield return UntilSceneChanges(DetectiveStoreScene.Name);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Collections;
+using System.Numerics;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.UI;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.Station;
+
+namespace Harrowlake.Game.Testing;
+
+/// <summary>The station: open the door to a ringing client, stamp the case, and bring the valuable home.</summary>
+public sealed partial class Autoplayer
+{
+    private IEnumerable PlayStation()
+    {
+        if (_phase == CasePhase.ValuableFound)
+        {
+            yield return HandBackValuable();
+            yield break;
+        }
+
+        if (_phase == CasePhase.NoCase)
+        {
+            yield return TapWhenSeen("the ringing door", RingingDoor);
+            yield return TapWhenSeen("the accept stamp", AcceptStamp);
+            _phase = CasePhase.Accepted;
+        }
+
+        yield return TapMapButton();
+    }
+
+    private IEnumerable HandBackValuable()
+    {
+        Doing("hand the valuable back");
+        yield return Until("the solved stamp on the case card", () => ScreenLook.IsShown(SolvedStamp()));
+        CasesClosed++;
+        _phase = CasePhase.NoCase;
+        _wrongHouseDone = true;
+        Doing($"case closed ({CasesClosed} of {Options.Cases})");
+
+        // The close counts once the card is put away; only then is the next case saved.
+        yield return Until("the case card to be put away", () => !ScreenLook.IsShown(SolvedStamp()));
+    }
+
+    /// <summary>The door while a visitor's shadow shows behind its window.</summary>
+    private static Vector2? RingingDoor()
+    {
+        var door = EngineObject.FindObjectOfType<PoliceStationDoor>();
+        return door is not null && door.visitorShadow is { ActiveInHierarchy: true } ? ScreenLook.PointOnObject(door.SceneObject) : null;
+    }
+
+    private static Vector2? AcceptStamp() => ScreenLook.PointOnControl(EngineObject.FindObjectOfType<NewMissionPopup>()?.acceptButton);
+
+    private static SceneObject? SolvedStamp() => EngineObject.FindObjectOfType<NewMissionPopup>()?.OkStamp;
+
+    /// <summary>The button that leads to the town map, wherever the scene has put it.</summary>
+    private static Vector2? MapButton()
+    {
+        foreach (var button in EngineObject.FindObjectsOfType<Button>())
+        {
+            if (IsMapButton(button.SceneObject) && ScreenLook.PointOnControl(button.SceneObject) is { } p)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsMapButton(SceneObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<GoToMapButton>() is { } go && (go.buttonObj is null || ReferenceEquals(go.buttonObj, o) || ScreenLook.Reaches(o, go.buttonObj)))
+            {
+                return true;
+            }
+        }
+
+        return o.Name == "Map Button" || o.Components.Any(c => c.GetType().Name.EndsWith("MapButton", StringComparison.Ordinal));
+    }
+
+    private IEnumerable TapMapButton()
+    {
+        var scene = SceneName;
+        yield return TapWhenSeen("the map button", MapButton);
+        yield return UntilSceneChanges(scene, 10f);
+    }
+}
