@@ -49,5 +49,6 @@ internal static class HomeScene
         home.policeTape = tape;
 
         Evidence.EvidenceHud.BuildHouse();
+        MapButtonCanvas.Build();
     }
 }

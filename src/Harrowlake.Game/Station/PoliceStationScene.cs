@@ -40,6 +40,7 @@ public static partial class PoliceStationScene
         var board = BuildPosterBoard();
         var desk = BuildDesk();
         var popup = BuildPopup();
+        MapButtonCanvas.Build();
 
         var detective = Person("Detective", new Vector3(1.5f, 0f, 0.9f));
         var client = Person("Client", ClientWaitTarget);
