@@ -13,7 +13,9 @@ internal sealed record CommandLine
           --scene NAME        start in scene NAME instead of the first scene
           --seed N            seed the random generator
           --screenshot FILE   (windowed) save the last frame as a PNG before quitting
-          --autoplay          let the computer play cases by itself
+          --autoplay N        let the computer play N cases by itself, then quit
+                              (exit code 0 when all N were closed)
+          --shots DIR         (windowed, with --autoplay) save a PNG of every scene it plays in DIR
           --check-screenshot FILE  exit 1 if the PNG is blank (nearly one colour)
           --help              show this text
         """;
@@ -30,7 +32,10 @@ internal sealed record CommandLine
 
     public string? Screenshot { get; init; }
 
-    public bool Autoplay { get; init; }
+    /// <summary>Cases the autoplay player is to close; null when a person plays.</summary>
+    public int? Autoplay { get; init; }
+
+    public string? ShotsDir { get; init; }
 
     public string? CheckScreenshot { get; init; }
 
@@ -59,7 +64,23 @@ internal sealed record CommandLine
                     result = result with { Headless = true };
                     break;
                 case "--autoplay":
-                    result = result with { Autoplay = true };
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var cases) || cases <= 0)
+                    {
+                        error = "--autoplay needs a number of cases above 0";
+                        return result;
+                    }
+
+                    result = result with { Autoplay = cases };
+                    break;
+                case "--shots":
+                    var shots = Value();
+                    if (string.IsNullOrWhiteSpace(shots))
+                    {
+                        error = "--shots needs a folder";
+                        return result;
+                    }
+
+                    result = result with { ShotsDir = shots };
                     break;
                 case "--help" or "-h":
                     result = result with { Help = true };
@@ -131,6 +152,10 @@ internal sealed record CommandLine
         if (result.Screenshot is not null && result.Headless)
         {
             error = "--screenshot needs a window; leave out --headless";
+        }
+        else if (result.ShotsDir is not null && (result.Headless || result.Autoplay is null))
+        {
+            error = "--shots needs --autoplay and a window";
         }
 
         return result;

@@ -37,6 +37,11 @@ if (!SceneManager.IsRegistered(startScene))
 }
 
 var hostOptions = new HostOptions { DataDirectory = options.DataDir, Seed = options.Seed };
+if (options.Autoplay is not null)
+{
+    return AutoplayCommand.Run(options, hostOptions, startScene);
+}
+
 if (options.Headless)
 {
     using var host = new HeadlessHost(hostOptions);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Harrowlake.Engine.Hosting;
+using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Rendering;
@@ -72,7 +73,13 @@ public sealed class RaylibHost : IDisposable
         _renderer = new RaylibRenderer();
         FrameSystems.Add(_renderer);
         ScreenCapture.Reader = new RaylibScreenReader();
-        _loop = new GameLoop(new StopwatchClock(), new RaylibInput());
+        IInputSource input = new RaylibInput();
+        if (Window.ExtraInput is { } extra)
+        {
+            input = new MergedInput(input, extra);
+        }
+
+        _loop = new GameLoop(new StopwatchClock(), input);
     }
 
     public static bool DisplayAvailable => X11Display.CanOpen();

@@ -18,6 +18,9 @@ public sealed record WindowSettings
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Input fed in on top of the window's own (an autoplay player's scripted pointer).</summary>
+    public Input.IInputSource? ExtraInput { get; init; }
+
     /// <summary>Where to save the last frame as a PNG.</summary>
     public string? ScreenshotPath { get; init; }
 }
