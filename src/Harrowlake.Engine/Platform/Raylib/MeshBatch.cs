@@ -24,6 +24,7 @@ internal sealed class MeshBatch : IDisposable
     private readonly Dictionary<MeshRenderer, Baked> _baked = new();
     private readonly Dictionary<Camera, List<Chunk>> _chunks = new();
     private readonly List<MeshRenderer> _forget = new();
+    private readonly Vector4[] _planes = new Vector4[6];
     private int _frame;
 
     public MeshBatch(GpuTextures textures, ShaderLibrary shaders)
@@ -43,56 +44,54 @@ internal sealed class MeshBatch : IDisposable
             _chunks[camera] = chunks;
         }
 
-        var used = 0;
-        var member = 0;
-        foreach (var renderer in MeshRenderer.All)
+        var all = MeshRenderer.All;
+        var needed = (all.Count + ChunkSize - 1) / ChunkSize;
+        while (chunks.Count < needed)
         {
-            if (!renderer.IsActiveAndEnabled || !sees(renderer.SceneObject.Layer))
-            {
-                continue;
-            }
-
-            if (member == 0)
-            {
-                if (used == chunks.Count)
-                {
-                    chunks.Add(new Chunk());
-                }
-
-                chunks[used].Begin();
-            }
-
-            chunks[used].Offer(Bake(renderer));
-            if (++member == ChunkSize)
-            {
-                member = 0;
-                used++;
-            }
+            chunks.Add(new Chunk());
         }
 
-        if (member > 0)
-        {
-            used++;
-        }
-
-        for (var i = used; i < chunks.Count; i++)
+        for (var i = needed; i < chunks.Count; i++)
         {
             chunks[i].Dispose();
         }
 
-        chunks.RemoveRange(used, chunks.Count - used);
-        if (used == 0)
+        chunks.RemoveRange(needed, chunks.Count - needed);
+        if (needed == 0)
         {
             return;
         }
 
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        SetFrustum(mvp);
+        foreach (var chunk in chunks)
+        {
+            chunk.Begin();
+        }
+
+        for (var i = 0; i < all.Count; i++)
+        {
+            var renderer = all[i];
+            if (!renderer.IsActiveAndEnabled || !sees(renderer.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            var baked = Bake(renderer);
+            if (InFrustum(baked))
+            {
+                chunks[i / ChunkSize].Offer(baked);
+            }
+        }
+
         Prepare(_shaders.Lit, mvp);
         Prepare(_shaders.LitUntextured, mvp);
         foreach (var chunk in chunks)
         {
             chunk.Draw(_textures, _shaders);
         }
+
+        Rlgl.DisableShader();
     }
 
     /// <summary>Forgets renderers and cameras that stopped drawing.</summary>
@@ -151,6 +150,40 @@ internal sealed class MeshBatch : IDisposable
 
     private static Vector3 Rgb(Harrowlake.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
+    /// <summary>The six clip planes of a raylib matrix (rows are the clip coordinates), pointing inwards.</summary>
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var x = new Vector4(m.M11, m.M12, m.M13, m.M14);
+        var y = new Vector4(m.M21, m.M22, m.M23, m.M24);
+        var z = new Vector4(m.M31, m.M32, m.M33, m.M34);
+        var w = new Vector4(m.M41, m.M42, m.M43, m.M44);
+        _planes[0] = w + x;
+        _planes[1] = w - x;
+        _planes[2] = w + y;
+        _planes[3] = w - y;
+        _planes[4] = w + z;
+        _planes[5] = w - z;
+        for (var i = 0; i < 6; i++)
+        {
+            var length = new Vector3(_planes[i].X, _planes[i].Y, _planes[i].Z).Length();
+            _planes[i] = length > 0f ? _planes[i] / length : _planes[i];
+        }
+    }
+
+    private bool InFrustum(Baked baked)
+    {
+        var centre = new Vector4(baked.Centre, 1f);
+        for (var i = 0; i < 6; i++)
+        {
+            if (Vector4.Dot(_planes[i], centre) < -baked.Radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private Baked Bake(MeshRenderer renderer)
     {
         if (!_baked.TryGetValue(renderer, out var baked))
@@ -182,20 +215,48 @@ internal sealed class MeshBatch : IDisposable
         var model = flip * transform.LocalToWorld * flip;
         var normals = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
         var mirrored = model.GetDeterminant() < 0f;
-        var source = _meshes.Triangles(renderer.Mesh);
+        var (source, indices) = _meshes.Triangles(renderer.Mesh);
         if (baked.Vertices.Length != source.Length)
         {
             baked.Vertices = new MeshVertex[source.Length];
         }
 
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         for (var i = 0; i < source.Length; i++)
         {
-            // A mirroring transform turns triangles inside out; swapping two corners keeps them facing out.
-            var from = mirrored ? i - (i % 3) + (2 - (i % 3)) : i;
-            var v = source[from];
+            var v = source[i];
             var n = Vector3.TransformNormal(v.Normal, normals);
             n = n.LengthSquared() > 0f ? Vector3.Normalize(n) : n;
-            baked.Vertices[i] = new MeshVertex(Vector3.Transform(v.Position, model), n, v.Uv, colour);
+            var p = Vector3.Transform(v.Position, model);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+            baked.Vertices[i] = new MeshVertex(p, n, v.Uv, colour);
+        }
+
+        baked.Centre = (min + max) * 0.5f;
+        baked.Radius = 0f;
+        foreach (var v in baked.Vertices)
+        {
+            baked.Radius = MathF.Max(baked.Radius, Vector3.Distance(v.Position, baked.Centre));
+        }
+
+        if (!mirrored)
+        {
+            baked.Indices = indices;
+        }
+        else
+        {
+            // A mirroring transform turns triangles inside out; swapping two corners keeps them facing out.
+            if (baked.Indices.Length != indices.Length || baked.Indices == indices)
+            {
+                baked.Indices = new int[indices.Length];
+            }
+
+            for (var i = 0; i < indices.Length; i++)
+            {
+                baked.Indices[i] = indices[i - (i % 3) + (2 - (i % 3))];
+            }
         }
 
         return baked;
@@ -205,6 +266,9 @@ internal sealed class MeshBatch : IDisposable
     private sealed class Baked
     {
         public MeshVertex[] Vertices = [];
+        public int[] Indices = [];
+        public Vector3 Centre;
+        public float Radius;
         public Objects.Transform? Transform;
         public int TransformVersion;
         public PrimitiveMesh Mesh;
@@ -214,17 +278,20 @@ internal sealed class MeshBatch : IDisposable
         public int LastFrame;
     }
 
-    /// <summary>Up to <see cref="ChunkSize"/> renderers in one vertex buffer.</summary>
+    /// <summary>The visible ones of <see cref="ChunkSize"/> neighbouring renderers in one vertex buffer.</summary>
     private sealed class Chunk : IDisposable
     {
         private readonly List<(Baked Baked, int Stamp)> _members = new();
         private readonly List<(Texture Texture, int First, int Count)> _runs = new();
         private MeshVertex[] _vertices = [];
+        private int[] _indices = [];
         private int _offered;
         private bool _dirty = true;
         private uint _vao;
         private uint _vbo;
+        private uint _ebo;
         private int _capacity;
+        private int _indexCapacity;
 
         public void Begin() => _offered = 0;
 
@@ -261,6 +328,11 @@ internal sealed class MeshBatch : IDisposable
                 _dirty = false;
             }
 
+            if (_runs.Count == 0)
+            {
+                return;
+            }
+
             Rlgl.EnableVertexArray(_vao);
             foreach (var (texture, first, count) in _runs)
             {
@@ -272,7 +344,7 @@ internal sealed class MeshBatch : IDisposable
                     Rlgl.EnableTexture(textures.Get(texture).Id);
                 }
 
-                Rlgl.DrawVertexArray(first, count);
+                GlDraw.Elements(first, count);
                 if (!untextured)
                 {
                     Rlgl.DisableTexture();
@@ -280,7 +352,6 @@ internal sealed class MeshBatch : IDisposable
             }
 
             Rlgl.DisableVertexArray();
-            Rlgl.DisableShader();
         }
 
         public void Dispose()
@@ -289,58 +360,91 @@ internal sealed class MeshBatch : IDisposable
             {
                 Rlgl.UnloadVertexArray(_vao);
                 Rlgl.UnloadVertexBuffer(_vbo);
+                Rlgl.UnloadVertexBuffer(_ebo);
             }
 
             _vao = 0;
             _vbo = 0;
+            _ebo = 0;
             _capacity = 0;
+            _indexCapacity = 0;
         }
 
         private unsafe void Rebuild()
         {
-            var total = 0;
+            var vertexTotal = 0;
+            var indexTotal = 0;
             foreach (var (baked, _) in _members)
             {
-                total += baked.Vertices.Length;
+                vertexTotal += baked.Vertices.Length;
+                indexTotal += baked.Indices.Length;
             }
 
-            if (_vertices.Length < total)
+            if (_vertices.Length < vertexTotal)
             {
-                _vertices = new MeshVertex[total];
+                _vertices = new MeshVertex[vertexTotal];
+            }
+
+            if (_indices.Length < indexTotal)
+            {
+                _indices = new int[indexTotal];
             }
 
             _runs.Clear();
-            var at = 0;
+            var vertexAt = 0;
+            var indexAt = 0;
             foreach (var (baked, _) in _members)
             {
-                baked.Vertices.CopyTo(_vertices, at);
+                baked.Vertices.CopyTo(_vertices, vertexAt);
+                var indices = baked.Indices;
+                for (var i = 0; i < indices.Length; i++)
+                {
+                    _indices[indexAt + i] = indices[i] + vertexAt;
+                }
+
                 if (_runs.Count > 0 && _runs[^1].Texture == baked.Texture)
                 {
-                    _runs[^1] = (baked.Texture!, _runs[^1].First, _runs[^1].Count + baked.Vertices.Length);
+                    _runs[^1] = (baked.Texture!, _runs[^1].First, _runs[^1].Count + indices.Length);
                 }
                 else
                 {
-                    _runs.Add((baked.Texture!, at, baked.Vertices.Length));
+                    _runs.Add((baked.Texture!, indexAt, indices.Length));
                 }
 
-                at += baked.Vertices.Length;
+                vertexAt += baked.Vertices.Length;
+                indexAt += indices.Length;
             }
 
-            var bytes = total * MeshVertex.Stride;
-            fixed (MeshVertex* data = _vertices)
+            if (indexTotal == 0)
             {
-                if (bytes > _capacity)
+                _runs.Clear();
+                return;
+            }
+
+            var bytes = vertexTotal * MeshVertex.Stride;
+            var indexBytes = indexTotal * sizeof(int);
+            fixed (MeshVertex* data = _vertices)
+            fixed (int* elements = _indices)
+            {
+                if (bytes > _capacity || indexBytes > _indexCapacity)
                 {
+                    var capacity = Math.Max(bytes, _capacity * 2);
+                    var indexCapacity = Math.Max(indexBytes, _indexCapacity * 2);
                     Dispose();
-                    _capacity = Math.Max(bytes, _capacity * 2);
+                    _capacity = capacity;
+                    _indexCapacity = indexCapacity;
                     _vao = Rlgl.LoadVertexArray();
                     Rlgl.EnableVertexArray(_vao);
                     _vbo = Rlgl.LoadVertexBuffer(null, _capacity, true);
                     MeshVertex.Describe();
+                    _ebo = Rlgl.LoadVertexBufferElement(null, _indexCapacity, true);
                     Rlgl.DisableVertexArray();
                 }
 
                 Rlgl.UpdateVertexBuffer(_vbo, data, bytes, 0);
+                Rlgl.EnableVertexArray(_vao);
+                Rlgl.UpdateVertexBufferElements(_ebo, elements, indexBytes, 0);
+                Rlgl.DisableVertexArray();
             }
         }
     }

@@ -12,7 +12,7 @@ namespace Harrowlake.Engine.Platform.Raylib;
 /// </summary>
 internal sealed class PrimitiveMeshes
 {
-    private readonly Dictionary<PrimitiveMesh, MeshVertex[]> _triangles = new();
+    private readonly Dictionary<PrimitiveMesh, (MeshVertex[] Vertices, int[] Indices)> _triangles = new();
 
     public PrimitiveMeshes()
     {
@@ -27,12 +27,15 @@ internal sealed class PrimitiveMeshes
             (RL.GenMeshHemiSphere(0.5f, 12, 24), Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)));
     }
 
-    /// <summary>Three vertices per triangle, counter-clockwise from the front; colour left white.</summary>
-    public ReadOnlySpan<MeshVertex> Triangles(PrimitiveMesh kind) => _triangles[kind];
+    /// <summary>Shared vertices (colour left white) and three indices per triangle, counter-clockwise from the front.</summary>
+    public (MeshVertex[] Vertices, int[] Indices) Triangles(PrimitiveMesh kind) => _triangles[kind];
 
-    private static unsafe MeshVertex[] Read(params (Mesh Mesh, Matrix4x4 Offset)[] parts)
+    /// <summary>Raylib's generators repeat each corner per triangle; sharing them spares the driver most vertex work.</summary>
+    private static unsafe (MeshVertex[] Vertices, int[] Indices) Read(params (Mesh Mesh, Matrix4x4 Offset)[] parts)
     {
-        var result = new List<MeshVertex>();
+        var vertices = new List<MeshVertex>();
+        var indices = new List<int>();
+        var seen = new Dictionary<MeshVertex, int>();
         foreach (var (mesh, offset) in parts)
         {
             var count = mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
@@ -42,12 +45,20 @@ internal sealed class PrimitiveMeshes
                 var position = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[(v * 3) + 1], mesh.Vertices[(v * 3) + 2]);
                 var normal = mesh.Normals != null ? new Vector3(mesh.Normals[v * 3], mesh.Normals[(v * 3) + 1], mesh.Normals[(v * 3) + 2]) : Vector3.UnitY;
                 var uv = mesh.TexCoords != null ? new Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[(v * 2) + 1]) : Vector2.Zero;
-                result.Add(new MeshVertex(Vector3.Transform(position, offset), Vector3.Normalize(Vector3.TransformNormal(normal, offset)), uv, uint.MaxValue));
+                var vertex = new MeshVertex(Vector3.Transform(position, offset), Vector3.Normalize(Vector3.TransformNormal(normal, offset)), uv, uint.MaxValue);
+                if (!seen.TryGetValue(vertex, out var index))
+                {
+                    index = vertices.Count;
+                    vertices.Add(vertex);
+                    seen[vertex] = index;
+                }
+
+                indices.Add(index);
             }
 
             RL.UnloadMesh(mesh);
         }
 
-        return result.ToArray();
+        return (vertices.ToArray(), indices.ToArray());
     }
 }
