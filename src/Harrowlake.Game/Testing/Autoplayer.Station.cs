@@ -3,6 +3,7 @@ using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 using Harrowlake.Game.Station;
 
 namespace Harrowlake.Game.Testing;
@@ -31,6 +32,28 @@ public sealed partial class Autoplayer
     private IEnumerable HandBackValuable()
     {
         Doing("hand the valuable back");
+        yield return Until("the valuable to drag or the solved stamp", () => ValuableToDrag() is not null || ScreenLook.IsShown(SolvedStamp()));
+        for (var attempt = 0; attempt < 4 && ValuableToDrag() is { } swag && !ScreenLook.IsShown(SolvedStamp()); attempt++)
+        {
+            Doing("drag the valuable to the client");
+            if (Options.LookSeconds > 0f)
+            {
+                yield return Pause(Options.LookSeconds);
+            }
+
+            var from = ScreenLook.PointOnObject(swag.SceneObject) ?? ScreenLook.Where(swag.SceneObject);
+            var to = swag.swagDragGoal is { } goal ? ScreenLook.Project(goal.Position) : null;
+            if (from is null || to is null)
+            {
+                yield return null;
+                continue;
+            }
+
+            yield return Drag(from.Value, to.Value, hold: 0.4f);
+            yield return Until("the valuable to be taken or to fly back", () => ValuableToDrag() is not { IsReturning: true }, 5f);
+            yield return Pause(0.5f);
+        }
+
         yield return Until("the solved stamp on the case card", () => ScreenLook.IsShown(SolvedStamp()));
         CasesClosed++;
         _phase = CasePhase.NoCase;
@@ -40,6 +63,10 @@ public sealed partial class Autoplayer
         // The close counts once the card is put away; only then is the next case saved.
         yield return Until("the case card to be put away", () => !ScreenLook.IsShown(SolvedStamp()));
     }
+
+    /// <summary>The found valuable lying at the station, ready to be dragged.</summary>
+    private static DragSwag? ValuableToDrag() =>
+        EngineObject.FindObjectsOfType<DragSwag>().FirstOrDefault(d => d.IsActiveAndEnabled && ScreenLook.Where(d.SceneObject) is { } p && ScreenLook.OnScreen(p));
 
     /// <summary>The door while a visitor's shadow shows behind its window.</summary>
     private static Vector2? RingingDoor()

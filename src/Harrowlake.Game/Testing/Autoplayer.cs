@@ -191,7 +191,7 @@ public sealed partial class Autoplayer
     }
 
     /// <summary>Presses, moves in steps over the drag time and lets go.</summary>
-    private IEnumerable Drag(Vector2 from, Vector2 to, float? seconds = null)
+    private IEnumerable Drag(Vector2 from, Vector2 to, float? seconds = null, float hold = 0f)
     {
         var duration = seconds ?? Options.DragSeconds;
         _hand.Down(from);
@@ -207,8 +207,13 @@ public sealed partial class Autoplayer
         _hand.Move(to);
         yield return null;
 
-        // Hold still a moment so the last move carries no speed.
+        // Hold still a moment so the last move carries no speed (and what is pulled catches up).
         yield return null;
+        if (hold > 0f)
+        {
+            yield return Pause(hold);
+        }
+
         _hand.Up(to);
         yield return null;
     }
