@@ -14,6 +14,7 @@ public sealed partial class Autoplayer
     // What the player remembers of the case it is on.
     private CasePhase _phase = CasePhase.NoCase;
     private bool _wrongHouseDone;
+    private long _markedSuspectId = -1;
     private string _lastScene = string.Empty;
 
     private enum CasePhase

@@ -13,19 +13,35 @@ public sealed partial class Autoplayer
 {
     private const int TapsPerThing = 6;
 
+    private const int SearchRounds = 3;
+
+    private bool _foundValuable;
+
     private IEnumerable PlayHouse()
     {
         yield return Until("the house to open", () => Home.HomeIsReady() && Settled());
-        var crimeScene = GameController.Current?.CurrentState == GameState.CrimeScene;
-        if (crimeScene)
+        if (GameController.Current?.CurrentState == GameState.CrimeScene)
         {
-            yield return SearchRooms("clues", IsClue);
+            yield return SearchHouse("clues", IsClue, EvidenceRowIsFull);
+            if (!EvidenceRowIsFull())
+            {
+                Fail("the evidence row still has empty places after searching every room");
+                yield break;
+            }
+
             _phase = CasePhase.CluesFound;
         }
         else
         {
-            yield return SearchRooms("the valuable", IsValuable);
-            if (_phase == CasePhase.SuspectMarked && !Findable(IsValuable).Any() && !_foundValuable)
+            _foundValuable = false;
+            yield return SearchHouse("the valuable", IsValuable, () => _foundValuable || WrongHouseHintShown());
+            if (_foundValuable)
+            {
+                _phase = CasePhase.ValuableFound;
+                Doing("watch the thief run away");
+                yield return Pause(1.5f);
+            }
+            else
             {
                 // Nothing here: the wrong suspect. Wait for the hint that sends the detective back.
                 Doing("wait for the hint that this is the wrong house");
@@ -33,21 +49,22 @@ public sealed partial class Autoplayer
                 _wrongHouseDone = true;
                 _phase = CasePhase.CluesFound;
             }
-            else
-            {
-                _phase = CasePhase.ValuableFound;
-            }
         }
 
         yield return ZoomOut();
         yield return TapMapButton();
     }
 
-    private bool _foundValuable;
-
     private static bool IsClue(Item item) => item.clueEntry is not null;
 
     private static bool IsValuable(Item item) => item.swagEntry is not null;
+
+    /// <summary>Every place of the evidence row shows a clue (no question mark left).</summary>
+    private static bool EvidenceRowIsFull()
+    {
+        var slots = EngineObject.FindObjectsOfType<Evidence.EvidenceSlot>().Where(s => s.SceneObject.ActiveInHierarchy).ToList();
+        return slots.Count > 0 ? slots.All(s => !s.IsEmpty()) : !Findable(IsClue).Any();
+    }
 
     /// <summary>Things of that kind still to be found: in the house, shown, and still taking taps.</summary>
     private static IEnumerable<Item> Findable(Func<Item, bool> kind) =>
@@ -56,38 +73,91 @@ public sealed partial class Autoplayer
     private static bool HasLiveCollider(SceneObject o) =>
         o.GetComponentsInChildren<Collider>(includeInactive: false).Any(c => c.Enabled);
 
-    /// <summary>Room by room (with the room buttons when the house has them), tapping every thing of that kind.</summary>
-    private IEnumerable SearchRooms(string what, Func<Item, bool> kind)
+    /// <summary>
+    /// Room by room: tap every thing of that kind in sight; then tip over what can be tipped; then
+    /// look closer at everything else. Stops as soon as the search is done.
+    /// </summary>
+    private IEnumerable SearchHouse(string what, Func<Item, bool> kind, Func<bool> done)
     {
-        _foundValuable = false;
-        var rooms = RoomButtons();
-        var roomCount = Math.Max(1, rooms.Count);
-        for (var room = 0; room < roomCount; room++)
+        for (var round = 0; round < SearchRounds && !done(); round++)
         {
-            if (rooms.Count > 1)
+            var rooms = RoomButtons();
+            var roomCount = Math.Max(1, rooms.Count);
+            for (var room = 0; room < roomCount && !done(); room++)
             {
-                var button = rooms[room];
-                yield return ZoomOut();
-                yield return TapWhenSeen($"the button of room {room + 1}", () => ScreenLook.PointOnControl(button.SceneObject));
-                yield return Until("the camera to reach the room", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
-            }
+                if (rooms.Count > 1)
+                {
+                    var button = rooms[room];
+                    yield return ZoomOut();
+                    yield return TapWhenSeen($"the button of room {room + 1}", () => ScreenLook.PointOnControl(button.SceneObject));
+                    yield return Until("the camera to reach the room", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
+                }
 
-            Doing($"look for {what} in room {room + 1}");
-            foreach (var item in Findable(kind).ToList())
-            {
-                if (ScreenLook.Project(ScreenLook.ColliderBox(item.SceneObject)?.Center ?? item.Transform.Position) is null)
+                Doing($"look for {what} in room {room + 1}");
+                yield return TapEverythingInSight(kind);
+                if (done() || round == 0)
                 {
                     continue;
                 }
 
-                yield return TapUntilTaken(item);
-                _foundValuable |= IsValuable(item) && !item.SceneObject.ActiveInHierarchy;
+                Doing($"look inside things in room {room + 1}");
+                foreach (var container in InSight(EngineObject.FindObjectsOfType<TippingContainer>().Select(c => c.SceneObject)))
+                {
+                    if (ThingPoint(container) is not { } at)
+                    {
+                        continue;
+                    }
+
+                    Doing("tip over " + container.Name);
+                    yield return Tap(at);
+                    yield return Pause(TippingContainer.TurnDuration + TippingContainer.StayUpsideDown + 0.5f);
+                    yield return TapEverythingInSight(kind);
+                }
+
+                if (round < 2 || done())
+                {
+                    continue;
+                }
+
+                Doing($"look closer at everything in room {room + 1}");
+                foreach (var spot in InSight(EngineObject.FindObjectsOfType<PointOfInterest>().Where(p => p.GetComponent<Item>() is null).Select(p => p.SceneObject)))
+                {
+                    if (done())
+                    {
+                        break;
+                    }
+
+                    yield return ZoomOut();
+                    if (ScreenLook.PointOnObject(spot) is not { } at)
+                    {
+                        continue;
+                    }
+
+                    Doing("look closer at " + spot.Name);
+                    yield return Tap(at);
+                    yield return Until("the camera to settle", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
+                    yield return TapEverythingInSight(kind);
+                }
+
+                yield return ZoomOut();
             }
         }
+    }
 
-        if (Findable(kind).FirstOrDefault() is { } left)
+    private static List<SceneObject> InSight(IEnumerable<SceneObject> things) =>
+        things.Where(o => o && o.ActiveInHierarchy && ScreenLook.ColliderBox(o) is { } box && ScreenLook.Project(box.Center) is not null).ToList();
+
+    private IEnumerable TapEverythingInSight(Func<Item, bool> kind)
+    {
+        foreach (var item in Findable(kind).ToList())
         {
-            Fail($"{what}: '{left.Name}' could not be reached from any room");
+            if (ScreenLook.Project(ScreenLook.ColliderBox(item.SceneObject)?.Center ?? item.Transform.Position) is null)
+            {
+                continue;
+            }
+
+            yield return TapUntilTaken(item);
+            _foundValuable |= IsValuable(item) && !IsStillThere(item);
         }
     }
 
@@ -96,7 +166,7 @@ public sealed partial class Autoplayer
     {
         for (var attempt = 0; attempt < TapsPerThing && IsStillThere(item); attempt++)
         {
-            yield return TapWhenSeen(item.Name, () => IsStillThere(item) ? ThingPoint(item) : ScreenLook.ScreenCentre, 10f);
+            yield return TapWhenSeen(item.Name, () => IsStillThere(item) ? ThingPoint(item.SceneObject) : ScreenLook.ScreenCentre, 10f);
             yield return Until("the camera to settle", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
             yield return Pause(0.7f);
         }
@@ -110,14 +180,14 @@ public sealed partial class Autoplayer
     private static bool IsStillThere(Item item) => item && item.SceneObject.ActiveInHierarchy && HasLiveCollider(item.SceneObject);
 
     /// <summary>A point on the thing a finger reaches, or else where it is seen (what hides it takes the first tap).</summary>
-    private static Vector2? ThingPoint(Item item)
+    private static Vector2? ThingPoint(SceneObject thing)
     {
-        if (ScreenLook.PointOnObject(item.SceneObject) is { } direct)
+        if (ScreenLook.PointOnObject(thing) is { } direct)
         {
             return direct;
         }
 
-        return ScreenLook.ColliderBox(item.SceneObject) is { } box ? ScreenLook.Project(box.Center) : null;
+        return ScreenLook.ColliderBox(thing) is { } box ? ScreenLook.Project(box.Center) : null;
     }
 
     private IEnumerable ZoomOut()

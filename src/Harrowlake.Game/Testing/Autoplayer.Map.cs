@@ -33,7 +33,7 @@ public sealed partial class Autoplayer
     {
         CasePhase.Accepted => ("the crime scene house", () => LitHouse(MapHouse.Status.CrimeScene)),
         CasePhase.CluesFound => ("the lineup room", () => Lit(HousingAuthority.instance?.lineUpRoom)),
-        CasePhase.SuspectMarked => ("the marked suspect's house", () => LitHouse(MapHouse.Status.MarkedSuspect)),
+        CasePhase.SuspectMarked => ("the marked suspect's house", MarkedSuspectsHouse),
         _ => ("the police station", () => HousingAuthority.instance?.policeStation),
     };
 
@@ -41,6 +41,13 @@ public sealed partial class Autoplayer
 
     private static MapHouse? LitHouse(MapHouse.Status status) =>
         EngineObject.FindObjectsOfType<MapHouse>().FirstOrDefault(h => h.mStatus == status && h.IsLit);
+
+    /// <summary>The lit house of the suspect the player marked (the marker carries the suspect's number).</summary>
+    private MapHouse? MarkedSuspectsHouse()
+    {
+        var lit = EngineObject.FindObjectsOfType<MapHouse>().Where(h => h.mStatus == MapHouse.Status.MarkedSuspect && h.IsLit).ToList();
+        return lit.FirstOrDefault(h => h.tenant?.characterId == _markedSuspectId) ?? lit.FirstOrDefault();
+    }
 
     private static Vector2? MapPoint(MapBuilding? building) =>
         building is null ? null : ScreenLook.PointOnObject(building.SceneObject, o => o.CompareTag(MapInput.clickableTag));
