@@ -112,7 +112,7 @@ internal static partial class HouseRooms
         CurtainedWindow(room, "Window", new Vector3(-0.9f, 2.35f, 1.96f), new Vector2(1.1f, 0.8f), Yellow);
         Picture(room, "Clock", new Vector3(0.9f, 3.25f, 1.97f), new Vector2(0.45f, 0.45f), Red, Color.FromHex("#FFFFFF"));
         Crate(room, "VegetableBox", new Vector3(-2.3f, 0f, -1.1f), new Vector3(0.6f, 0.4f, 0.45f), Green);
-        LampWithSwitch(room, "CeilingLamp", new Vector3(1.1f, 2.6f, 0.6f), 0.55f, Red, new Vector3(2.75f, 1.3f, 1.98f)).isLitOnStart = false;
+        LampWithSwitch(room, "CeilingLamp", new Vector3(-0.2f, 2.9f, 0.4f), 0.2f, Red, new Vector3(-2.75f, 1.3f, 1.98f)).isLitOnStart = false;
         ItemSpot(room, "UnderTheTable", new Vector3(0.2f, 0.3f, -0.3f), new Vector3(0.6f), Hard);
         Container(room, "CookieJar", new Vector3(-2.1f, 1.16f, 1.55f), new Vector3(0.3f, 0.4f, 0.3f), Yellow, Medium);
 

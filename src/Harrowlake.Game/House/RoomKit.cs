@@ -271,7 +271,17 @@ internal static class RoomKit
     public static Lamp LampWithSwitch(Transform room, string name, Vector3 position, float height, Color shade, Vector3? switchAt)
     {
         var lampObject = Furniture(room, name, position, PointOfInterest.ViewingAngle.Normal);
-        Box(lampObject, "Foot", new Vector3(0f, 0.03f, 0f), new Vector3(0.35f, 0.03f, 0.35f), Grey, mesh: PrimitiveMesh.Cylinder);
+        if (position.Y > Height / 2f)
+        {
+            // High up it hangs from the ceiling on a cord.
+            var cord = Height - position.Y - height;
+            Box(lampObject, "Cord", new Vector3(0f, height + (cord / 2f), 0f), new Vector3(0.03f, cord, 0.03f), Outline, solid: false);
+        }
+        else
+        {
+            Box(lampObject, "Foot", new Vector3(0f, 0.03f, 0f), new Vector3(0.35f, 0.03f, 0.35f), Grey, mesh: PrimitiveMesh.Cylinder);
+        }
+
         Box(lampObject, "Pole", new Vector3(0f, height / 2f, 0f), new Vector3(0.05f, height / 2f, 0.05f), Grey, mesh: PrimitiveMesh.Cylinder);
         Box(lampObject, "Bulb", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.16f), Color.FromHex("#E6E6EE"), solid: false, mesh: PrimitiveMesh.Sphere);
         var glow = new SceneObject("Light", lampObject);
