@@ -42,7 +42,7 @@ internal static partial class HouseRooms
         Box(board, "Board", Vector3.Zero, new Vector3(0.5f, 0.4f, 0.04f), Wood);
         StabSpot(room, "InTheKeyBoard", new Vector3(-0.5f, 2.6f, 1.92f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(1.6f, 1.1f, 1.99f), Medium);
-        Footprints(room, "TrailFromTheFrontDoor", new Vector3(-1.9f, 0f, 1.2f), new Vector3(0.45f, 0f, -0.45f), 6, Easy);
+        Footprints(room, "TrailFromTheFrontDoor", new Vector3(-1.9f, 0f, 1.2f), new Vector3(0.45f, 0f, -0.45f), 6, Medium);
     }
 
     public static void BuildChildrensRoom()

@@ -81,7 +81,7 @@ internal static partial class HouseRooms
         Picture(room, "BirdHouse", new Vector3(2.2f, 3.0f, 1.97f), new Vector2(0.45f, 0.45f), Red, Yellow);
         LampWithSwitch(room, "GardenLamp", new Vector3(2.7f, 0f, 0.4f), 1.2f, Yellow, new Vector3(1.2f, 1.3f, 1.9f));
         WallSpot(room, "OnTheFence", new Vector3(-0.9f, 0.6f, 1.92f), Medium);
-        Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Easy);
+        Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
     }
 
     public static void BuildCellar()
