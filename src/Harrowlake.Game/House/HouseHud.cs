@@ -113,8 +113,11 @@ public sealed class HouseHud : Component
         var rect = (RectTransform)image.Transform;
         rect.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f));
         rect.AnchoredPosition = new Vector2(-110f, 110f);
+        // The animator takes its in and out places when it wakes, so it wakes after being told where "out" is.
+        image.SceneObject.SetActive(false);
         var animator = image.SceneObject.AddComponent<ButtonAnimator>();
         animator.moveAnimVector = new Vector2(320f, 0f);
+        image.SceneObject.SetActive(true);
         var cleanUp = image.SceneObject.AddComponent<CleanUpButton>();
         image.SceneObject.AddComponent<Button>().OnClick.AddListener(cleanUp.ThrowResetEvent);
         return cleanUp;
