@@ -38,6 +38,7 @@ public static class GameSetup
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
+        Lineup.LineupScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()
