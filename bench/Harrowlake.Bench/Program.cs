@@ -16,5 +16,10 @@ if (args.Contains("--render-bench"))
     return RenderBench.Run();
 }
 
+if (args.Contains("--house-bench"))
+{
+    return HouseBench.Run();
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

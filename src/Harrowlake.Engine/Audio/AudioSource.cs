@@ -159,6 +159,9 @@ public sealed class AudioSource : Component
             return;
         }
 
+        // Gains are set before the voice goes live: the card's thread would otherwise mix its start
+        // at zero gain while the play head moves on, and the first blocks would never be heard.
+        var (left, right) = AudioSystem.ComputeGains(this);
         lock (AudioSystem.Renderer.Gate)
         {
             if (_voice.Playing && _voice.Paused)
@@ -185,13 +188,14 @@ public sealed class AudioSource : Component
 
             _voice.Loop = _loop;
             _voice.Pitch = _pitch;
+            _voice.GainLeft = left;
+            _voice.GainRight = right;
             _voice.Playing = true;
             _voice.Paused = false;
             AudioSystem.Renderer.AddLocked(_voice);
         }
 
         AudioSystem.Register(this);
-        RefreshGains();
     }
 
     /// <summary>Plays a clip once on top of whatever this source plays; Stop ends it too.</summary>
@@ -208,6 +212,7 @@ public sealed class AudioSource : Component
             return;
         }
 
+        var (left, right) = AudioSystem.ComputeGains(this);
         var voice = new AudioVoice(this, oneShot: true);
         lock (AudioSystem.Renderer.Gate)
         {
@@ -215,13 +220,14 @@ public sealed class AudioSource : Component
             voice.Load(clip, data);
             voice.Pitch = _pitch;
             voice.VolumeScale = volumeScale;
+            voice.GainLeft = left * volumeScale;
+            voice.GainRight = right * volumeScale;
             voice.Playing = true;
             _oneShots.Add(voice);
             AudioSystem.Renderer.AddLocked(voice);
         }
 
         AudioSystem.Register(this);
-        RefreshGains();
     }
 
     public void Stop()

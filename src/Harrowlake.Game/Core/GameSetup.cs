@@ -38,6 +38,10 @@ public static class GameSetup
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
+        Evidence.EvidencePreviewScene.Register();
+        House.HouseSetup.Register();
+        Store.DetectiveStoreScene.Register();
+        Station.PoliceStationScene.Register();
         Lineup.LineupScene.Register();
     }
 

@@ -10,7 +10,7 @@ namespace Harrowlake.Engine.Tests.Audio;
 /// <summary>
 /// Plays through raylib into ALSA's file sink (a test-only .asoundrc under a temporary HOME), then
 /// reads back what the sound card was given. The sink does not pace itself, so the clip comes out
-/// at once and the test stops the device as soon as the clip is over.
+/// at once and the test stops the device as soon as the clip has reached the file.
 /// </summary>
 public sealed class RaylibAudioDeviceTests : IDisposable
 {
@@ -58,7 +58,14 @@ public sealed class RaylibAudioDeviceTests : IDisposable
             Thread.Sleep(1);
         }
 
-        Thread.Sleep(5);
+        // The clip's last block may still be on its way through the device's buffers; once a second
+        // more has reached the file, everything mixed before it has too.
+        var drained = new FileInfo(capture).Length + (Rate * 4);
+        while (new FileInfo(capture).Length < drained && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+        }
+
         RaylibAudioDevice.Close();
         Assert.True(AudioSystem.Device.IsSilent);
 

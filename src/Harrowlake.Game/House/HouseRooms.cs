@@ -1,0 +1,166 @@
+using System.Numerics;
+using Harrowlake.Engine.Maths;
+using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.Objects;
+using static Harrowlake.Game.Cases.Mission.Difficulty;
+using static Harrowlake.Game.House.RoomKit;
+
+namespace Harrowlake.Game.House;
+
+/// <summary>The room scenes: a living room, a kitchen and a bedroom, each with spawn points of every kind.</summary>
+internal static class HouseRooms
+{
+    public const string LivingRoom = "LivingRoom";
+    public const string Kitchen = "Kitchen";
+    public const string Bedroom = "Bedroom";
+
+    public static readonly string[] All = [LivingRoom, Kitchen, Bedroom];
+
+    public static void BuildLivingRoom()
+    {
+        var room = NewRoom(LivingRoom, out _).Transform;
+        Stage(room, WallCream, Wood);
+        WallStripes(room, Color.FromHex("#F3D3B8"), 0.6f, 0.25f);
+        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Box(room, "Rug", new Vector3(0.3f, 0.006f, -0.3f), new Vector3(2.6f, 0.012f, 1.5f), Yellow, solid: false);
+
+        var sofa = Furniture(room, "Sofa", new Vector3(-1.5f, 0f, 1.2f));
+        Box(sofa, "Seat", new Vector3(0f, 0.25f, 0f), new Vector3(1.9f, 0.5f, 0.9f), PoliceBlue);
+        Box(sofa, "Back", new Vector3(0f, 0.7f, 0.35f), new Vector3(1.9f, 0.9f, 0.25f), Shade(PoliceBlue, 0.85f));
+        Box(sofa, "ArmLeft", new Vector3(-1.05f, 0.4f, 0f), new Vector3(0.25f, 0.8f, 0.95f), Shade(PoliceBlue, 0.8f));
+        Box(sofa, "ArmRight", new Vector3(1.05f, 0.4f, 0f), new Vector3(0.25f, 0.8f, 0.95f), Shade(PoliceBlue, 0.8f));
+        Box(sofa, "Cushion", new Vector3(-0.5f, 0.62f, 0.1f), new Vector3(0.5f, 0.4f, 0.15f), Pink, solid: false);
+        ItemSpot(sofa, "OnTheSofa", new Vector3(0.4f, 0.75f, -0.15f), new Vector3(0.5f), Easy);
+
+        var table = Furniture(room, "CoffeeTable", new Vector3(0.4f, 0f, -0.3f));
+        Box(table, "Top", new Vector3(0f, 0.42f, 0f), new Vector3(1.3f, 0.08f, 0.7f), Wood);
+        foreach (var (x, z) in new[] { (-0.55f, -0.28f), (0.55f, -0.28f), (-0.55f, 0.28f), (0.55f, 0.28f) })
+        {
+            Box(table, "Leg", new Vector3(x, 0.19f, z), new Vector3(0.08f, 0.38f, 0.08f), Shade(Wood, 0.7f));
+        }
+
+        ItemSpot(table, "OnTheCoffeeTable", new Vector3(-0.2f, 0.7f, 0f), new Vector3(0.5f), Easy);
+
+        var shelf = Furniture(room, "Bookshelf", new Vector3(2.2f, 0f, 1.6f), PointOfInterest.ViewingAngle.Normal, seeThrough: false);
+        Box(shelf, "SideLeft", new Vector3(-0.55f, 1.1f, 0f), new Vector3(0.08f, 2.2f, 0.6f), Shade(Wood, 0.8f));
+        Box(shelf, "SideRight", new Vector3(0.55f, 1.1f, 0f), new Vector3(0.08f, 2.2f, 0.6f), Shade(Wood, 0.8f));
+        Box(shelf, "BackBoard", new Vector3(0f, 1.1f, 0.28f), new Vector3(1.1f, 2.2f, 0.04f), Shade(Wood, 0.6f));
+        foreach (var y in new[] { 0.05f, 0.75f, 1.45f, 2.15f })
+        {
+            Box(shelf, "Board", new Vector3(0f, y, 0f), new Vector3(1.1f, 0.06f, 0.6f), Wood);
+        }
+
+        Books(shelf, new Vector3(-0.4f, 0.08f, 0f), 6);
+        Books(shelf, new Vector3(0.05f, 1.48f, 0f), 4);
+        ItemSpot(shelf, "OnTheMiddleShelf", new Vector3(-0.15f, 1.0f, -0.1f), new Vector3(0.5f), Medium);
+
+        Container(room, "Vase", new Vector3(-0.15f, 0.3f, 1.55f), new Vector3(0.35f, 0.6f, 0.35f), Pink, Hard);
+
+        var board = Furniture(room, "Dartboard", new Vector3(-1.5f, 2.45f, 1.96f));
+        Box(board, "Board", Vector3.Zero, new Vector3(0.7f, 0.04f, 0.7f), Red, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(90f, 0f, 0f);
+        Box(board, "Ring", new Vector3(0f, 0f, -0.02f), new Vector3(0.4f, 0.04f, 0.4f), WallCream, solid: false, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(90f, 0f, 0f);
+        StabSpot(room, "InTheDartboard", new Vector3(-1.5f, 2.45f, 1.9f), Medium);
+
+        WallSpot(room, "OnTheWall", new Vector3(0.5f, 2.3f, 1.99f), Medium);
+        Footprints(room, "TrailFromTheDoor", new Vector3(-2.6f, 0f, -1.6f), new Vector3(0.55f, 0f, 0.3f), 5, Medium);
+
+        var lamp = Furniture(room, "FloorLamp", new Vector3(-2.65f, 0f, 1.6f));
+        Box(lamp, "Pole", new Vector3(0f, 0.8f, 0f), new Vector3(0.06f, 0.8f, 0.06f), Grey, mesh: PrimitiveMesh.Cylinder);
+        Box(lamp, "Shade", new Vector3(0f, 1.7f, 0f), new Vector3(0.5f, 0.2f, 0.5f), Yellow, mesh: PrimitiveMesh.Cylinder);
+    }
+
+    public static void BuildKitchen()
+    {
+        var room = NewRoom(Kitchen, out _).Transform;
+        Stage(room, Sky, Color.FromHex("#FFFFFF"));
+        FloorTiles(room, Color.FromHex("#B9BBC8"), 0.5f);
+        Box(room, "TileBand", new Vector3(0f, 1.3f, BackZ - 0.005f), new Vector3(Width, 0.7f, 0.01f), Color.FromHex("#FFFFFF"), solid: false);
+        for (var x = -2.75f; x < 3f; x += 0.5f)
+        {
+            Box(room, "TileSeam", new Vector3(x, 1.3f, BackZ - 0.012f), new Vector3(0.02f, 0.7f, 0.005f), Color.FromHex("#B9BBC8"), solid: false);
+        }
+
+        var counter = Furniture(room, "Counter", new Vector3(-1.2f, 0f, 1.6f));
+        Box(counter, "Cupboards", new Vector3(0f, 0.45f, 0f), new Vector3(2.8f, 0.9f, 0.7f), Wood);
+        Box(counter, "Worktop", new Vector3(0f, 0.93f, -0.02f), new Vector3(2.9f, 0.06f, 0.75f), Grey);
+        for (var x = -1.05f; x < 1.4f; x += 0.7f)
+        {
+            Box(counter, "Door", new Vector3(x, 0.45f, -0.36f), new Vector3(0.62f, 0.75f, 0.02f), Shade(Wood, 1.15f), solid: false);
+        }
+
+        ItemSpot(counter, "OnTheWorktop", new Vector3(0.6f, 1.15f, -0.1f), new Vector3(0.5f), Easy);
+        Container(room, "CookieJar", new Vector3(-2.1f, 1.16f, 1.55f), new Vector3(0.3f, 0.4f, 0.3f), Yellow, Medium);
+
+        var fridge = Furniture(room, "Fridge", new Vector3(2.2f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
+        Box(fridge, "Body", new Vector3(0f, 1f, 0f), new Vector3(0.95f, 2f, 0.8f), Color.FromHex("#FFFFFF"));
+        Box(fridge, "Line", new Vector3(0f, 1.3f, -0.41f), new Vector3(0.95f, 0.03f, 0.02f), Grey, solid: false);
+        Box(fridge, "Handle", new Vector3(-0.35f, 1.6f, -0.43f), new Vector3(0.05f, 0.4f, 0.04f), Grey, solid: false);
+        ItemSpot(fridge, "OnTopOfTheFridge", new Vector3(0f, 2.2f, -0.1f), new Vector3(0.6f, 0.5f, 0.6f), Hard);
+
+        var table = Furniture(room, "KitchenTable", new Vector3(0.2f, 0f, -0.3f));
+        Box(table, "Top", new Vector3(0f, 0.75f, 0f), new Vector3(1.5f, 0.08f, 0.9f), Red);
+        foreach (var (x, z) in new[] { (-0.65f, -0.38f), (0.65f, -0.38f), (-0.65f, 0.38f), (0.65f, 0.38f) })
+        {
+            Box(table, "Leg", new Vector3(x, 0.36f, z), new Vector3(0.08f, 0.72f, 0.08f), Shade(Wood, 0.7f));
+        }
+
+        ItemSpot(table, "OnTheTable", new Vector3(-0.3f, 1f, 0f), new Vector3(0.5f), Medium);
+        var chair = Furniture(room, "Chair", new Vector3(1.3f, 0f, -0.2f));
+        Box(chair, "Seat", new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.06f, 0.5f), Green);
+        Box(chair, "Back", new Vector3(0.23f, 0.75f, 0f), new Vector3(0.05f, 0.6f, 0.5f), Green);
+        Box(chair, "Legs", new Vector3(0f, 0.21f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Shade(Green, 0.7f));
+
+        var board = Furniture(room, "CuttingBoard", new Vector3(-2.35f, 2.1f, 1.97f));
+        Box(board, "Board", Vector3.Zero, new Vector3(0.6f, 0.8f, 0.04f), Wood);
+        StabSpot(room, "InTheCuttingBoard", new Vector3(-2.35f, 2.1f, 1.92f), Medium);
+        WallSpot(room, "OnTheWall", new Vector3(0.6f, 2.5f, 1.99f), Medium);
+        Footprints(room, "TrailToTheFridge", new Vector3(-2.5f, 0f, -1.6f), new Vector3(0.6f, 0f, 0.2f), 5, Medium);
+    }
+
+    public static void BuildBedroom()
+    {
+        var room = NewRoom(Bedroom, out _).Transform;
+        Stage(room, Color.FromHex("#FFC2D4"), Wood);
+        WallStripes(room, Color.FromHex("#FFD9E4"), 0.5f, 0.18f);
+        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Box(room, "Carpet", new Vector3(-0.3f, 0.006f, -0.6f), new Vector3(2.2f, 0.012f, 1.3f), Green, solid: false);
+
+        var bed = Furniture(room, "Bed", new Vector3(-1.4f, 0f, 1.1f));
+        Box(bed, "Frame", new Vector3(0f, 0.2f, 0f), new Vector3(2f, 0.4f, 1.6f), Wood);
+        Box(bed, "Headboard", new Vector3(0f, 0.7f, 0.78f), new Vector3(2f, 1.0f, 0.08f), Shade(Wood, 0.8f));
+        Box(bed, "Mattress", new Vector3(0f, 0.5f, 0f), new Vector3(1.95f, 0.2f, 1.55f), Color.FromHex("#FFFFFF"));
+        Box(bed, "Blanket", new Vector3(0f, 0.62f, -0.25f), new Vector3(1.97f, 0.06f, 1.05f), PoliceBlue, solid: false);
+        Box(bed, "Pillow", new Vector3(0f, 0.68f, 0.5f), new Vector3(0.8f, 0.15f, 0.4f), Yellow, solid: false);
+        ItemSpot(bed, "OnTheBed", new Vector3(0.45f, 0.85f, -0.3f), new Vector3(0.5f), Easy);
+        ItemSpot(bed, "BesideTheBed", new Vector3(1.2f, 0.3f, -0.6f), new Vector3(0.5f), Medium);
+
+        var wardrobe = Furniture(room, "Wardrobe", new Vector3(2.2f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
+        Box(wardrobe, "Body", new Vector3(0f, 1.2f, 0f), new Vector3(1.2f, 2.4f, 0.8f), Shade(Wood, 0.9f));
+        Box(wardrobe, "Split", new Vector3(0f, 1.2f, -0.41f), new Vector3(0.03f, 2.3f, 0.02f), Shade(Wood, 0.6f), solid: false);
+        ItemSpot(wardrobe, "OnTopOfTheWardrobe", new Vector3(0f, 2.6f, -0.1f), new Vector3(0.6f, 0.5f, 0.6f), Hard);
+
+        var nightstand = Furniture(room, "Nightstand", new Vector3(0f, 0f, 1.6f));
+        Box(nightstand, "Body", new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.6f, 0.45f), Wood);
+        Box(nightstand, "LampBase", new Vector3(0.1f, 0.7f, 0.05f), new Vector3(0.12f, 0.1f, 0.12f), Grey, solid: false, mesh: PrimitiveMesh.Cylinder);
+        Box(nightstand, "LampShade", new Vector3(0.1f, 0.9f, 0.05f), new Vector3(0.3f, 0.1f, 0.3f), Yellow, solid: false, mesh: PrimitiveMesh.Cylinder);
+        ItemSpot(nightstand, "OnTheNightstand", new Vector3(-0.12f, 0.8f, -0.05f), new Vector3(0.5f), Easy);
+
+        Container(room, "Boot", new Vector3(1f, 0.2f, 0.3f), new Vector3(0.3f, 0.4f, 0.3f), Grey, Medium);
+
+        var board = Furniture(room, "Dartboard", new Vector3(-1.4f, 2.55f, 1.96f));
+        Box(board, "Board", Vector3.Zero, new Vector3(0.6f, 0.04f, 0.6f), PoliceBlue, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(90f, 0f, 0f);
+        StabSpot(room, "InTheDartboard", new Vector3(-1.4f, 2.55f, 1.9f), Medium);
+        WallSpot(room, "OnTheWall", new Vector3(0.9f, 2.4f, 1.99f), Medium);
+        Footprints(room, "TrailToTheBed", new Vector3(0.4f, 0f, -1.7f), new Vector3(-0.45f, 0f, 0.3f), 5, Medium);
+    }
+
+    private static void Books(Transform shelf, Vector3 start, int count)
+    {
+        Color[] colours = [Red, PoliceBlue, Yellow, Green, Pink, Brick];
+        for (var i = 0; i < count; i++)
+        {
+            var height = 0.42f + (0.08f * (i % 3));
+            Box(shelf, "Book", start + new Vector3(i * 0.14f, height / 2f, 0f), new Vector3(0.12f, height, 0.4f), colours[i % colours.Length], solid: false);
+        }
+    }
+}
