@@ -9,8 +9,8 @@ internal static class LineupArt
     public const string SwitchOn = "lineup/switch-on";
     public const string Spotlight = "lineup/spotlight";
     public const string GreenLight = "lineup/green-light";
+    public const string MatchGlow = "lineup/match-glow";
     public const string Silhouette = "lineup/silhouette";
     public const string Polaroid = "lineup/polaroid";
-    public const string PolaroidBlob = "lineup/polaroid-blob";
     public const string MapButton = "lineup/map-button";
 }

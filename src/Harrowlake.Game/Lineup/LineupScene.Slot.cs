@@ -12,7 +12,7 @@ public static partial class LineupScene
     public const string SlotTemplate = "Lineup/LineupSlot";
 
     /// <summary>Where the suspects' feet are below the row's line.</summary>
-    public const float RowFeetY = -0.8f;
+    public const float RowFeetY = -0.55f;
 
     /// <summary>
     /// One place on the stage, its origin at the suspect's feet: the height chart behind, the lights,
@@ -28,6 +28,9 @@ public static partial class LineupScene
         slot.greenLight.SetActive(false);
         slot.spotlight = Sprite("Spotlight", root.Transform, LineupArt.Spotlight, new Vector3(0f, -0.45f, 0.3f));
         slot.spotlight.SetActive(false);
+        var glow = Sprite("Match Glow", root.Transform, LineupArt.MatchGlow, new Vector3(0f, 0f, 0.2f));
+        slot.matchGlow = glow.GetComponent<SpriteRenderer>();
+        slot.matchGlow!.Color = new Color(1f, 1f, 1f, 0f);
         slot.silhouette = Sprite("Silhouette", root.Transform, LineupArt.Silhouette, Vector3.Zero);
 
         var person = AvatarRig.BuildCharacter(root.Transform);
@@ -58,7 +61,7 @@ public static partial class LineupScene
 
     private static Toggle BuildSwitch(Transform slot)
     {
-        var canvas = WorldCanvas("Switch", slot, new Vector3(0f, -1f, -0.1f), new Vector2(140f, 80f));
+        var canvas = WorldCanvas("Switch", slot, new Vector3(0f, -0.9f, -0.1f), new Vector2(140f, 80f));
         var off = Picture("Off", canvas.Transform, LineupArt.SwitchOff, raycast: true);
         var on = Picture("On", canvas.Transform, LineupArt.SwitchOn, raycast: false);
         var toggle = canvas.SceneObject.AddComponent<Toggle>();

@@ -5,6 +5,8 @@ using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
+using Harrowlake.Game.Frontend;
 
 namespace Harrowlake.Game.Lineup;
 
@@ -22,7 +24,7 @@ public static partial class LineupScene
 
     private const string Outline = "#2B2A3D";
 
-    private const float FieldOfView = 38f;
+    private const float FieldOfView = 32f;
 
     private static readonly Vector3 CameraPosition = new(0f, 1.2f, -RowDepth);
 
@@ -30,6 +32,7 @@ public static partial class LineupScene
     {
         Templates.Register(SlotTemplate, BuildSlot);
         SceneManager.Register(Name, Build);
+        LineupLookScene.Register();
     }
 
     private static void Build(Scene scene)
@@ -43,10 +46,11 @@ public static partial class LineupScene
         camera.FieldOfView = FieldOfView;
         camera.BackgroundColor = Color.FromHex("#5E6C8C");
 
+        // The evidence row first: its result picture must exist when the row of suspects announces itself.
+        BuildOverlay();
         BuildStage();
         BuildRow();
         BuildPolaroid(cameraObject.Transform);
-        BuildOverlay();
     }
 
     private static void BuildStage()
@@ -56,8 +60,9 @@ public static partial class LineupScene
         var floorTop = rowHeight + RowFeetY;
         Mesh("Back Wall", stage.Transform, new Vector3(0f, floorTop + 3f, 1.4f), new Vector3(80f, 8f, 0.2f), "#F6E7C8");
         Mesh("Wall Stripe", stage.Transform, new Vector3(0f, floorTop + 2.85f, 1.25f), new Vector3(80f, 0.18f, 0.05f), "#2F6FD6");
-        Mesh("Stage Front", stage.Transform, new Vector3(0f, floorTop - 1.5f, 0.2f), new Vector3(80f, 3f, 1.6f), "#C98B55");
-        Mesh("Stage Edge", stage.Transform, new Vector3(0f, floorTop - 0.05f, -0.62f), new Vector3(80f, 0.1f, 0.05f), "#A66F3F");
+        // The floor stands just behind the suspects, so one who steps forward walks onto it, not into it.
+        Mesh("Stage Floor", stage.Transform, new Vector3(0f, floorTop - 2f, 0.85f), new Vector3(80f, 4f, 1.5f), "#C98B55");
+        Mesh("Stage Edge", stage.Transform, new Vector3(0f, floorTop - 0.04f, 0.09f), new Vector3(80f, 0.08f, 0.02f), "#A66F3F");
     }
 
     private static void BuildRow()
@@ -81,28 +86,29 @@ public static partial class LineupScene
     private static void BuildPolaroid(Transform camera)
     {
         var pin = new SceneObject("Suspect Polaroid", camera);
-        pin.AddComponent<ViewportPin>().viewport = new Vector2(0.92f, 0.17f);
-        pin.Transform.LocalScale = new Vector3(0.28f);
+        pin.AddComponent<ViewportPin>().viewport = new Vector2(0.82f, 0.11f);
+        pin.Transform.LocalScale = new Vector3(0.2f);
 
-        Sprite("Frame", pin.Transform, LineupArt.Polaroid, new Vector3(0f, 0f, 0.05f));
-        var blob = Sprite("Blob", pin.Transform, LineupArt.PolaroidBlob, new Vector3(0f, 0.15f, 0f));
-
-        var photo = new SceneObject("Photo", pin.Transform);
+        var picture = new SceneObject("Suspect Picture", pin.Transform);
+        Sprite("Frame", picture.Transform, LineupArt.Polaroid, new Vector3(0f, 0f, 0.05f));
+        var photo = new SceneObject("Photo", picture.Transform);
         photo.Transform.LocalPosition = new Vector3(0f, -0.55f, -0.02f);
         photo.Transform.LocalScale = new Vector3(0.78f);
-        var shown = new SceneObject("Suspect Character", photo.Transform);
-        var avatarParent = new SceneObject("Avatar Parent", shown.Transform);
+        var characterObject = new SceneObject("Character", photo.Transform);
+        var avatarParent = new SceneObject("Avatar Parent", characterObject.Transform);
 
         var polaroid = pin.AddComponent<LineupSuspectPolaroid>();
-        polaroid.suspectBlob = blob;
-        polaroid.suspectCharacter = shown;
+        polaroid.suspectCharacter = picture;
+        polaroid.characterObject = characterObject;
         polaroid.avatarParent = avatarParent.Transform;
-        shown.SetActive(false);
+        picture.SetActive(false);
     }
 
     private static void BuildOverlay()
     {
         var canvas = Canvas.Create("Lineup Overlay", CanvasRenderMode.ScreenSpaceOverlay, 10);
+        EvidenceHud.BuildRow<EvidenceCollection>(canvas.Transform);
+
         var button = SceneObject.Create<RectTransform>("Map Button", canvas.Transform);
         var rect = (RectTransform)button.Transform;
         rect.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
@@ -110,8 +116,12 @@ public static partial class LineupScene
         rect.SizeDelta = new Vector2(150f, 150f);
         rect.AnchoredPosition = new Vector2(110f, -110f);
         button.AddComponent<Image>().Sprite = ArtLibrary.Load(LineupArt.MapButton, 1.5f);
-        var go = button.AddComponent<LineupMapButton>();
-        button.AddComponent<Button>().OnClick.AddListener(go.GoToMap);
+        var animator = button.AddComponent<ButtonAnimator>();
+        animator.moveAnimVector = new Vector2(-300f, 0f);
+        var map = button.AddComponent<GoToMapButton>();
+        map.buttonObj = button;
+        map.animator = animator;
+        button.AddComponent<Button>().OnClick.AddListener(map.GoToMap);
     }
 
     private static SceneObject Mesh(string name, Transform parent, Vector3 position, Vector3 scale, string colour)

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 
 namespace Harrowlake.Game.Lineup;
 
@@ -23,6 +25,8 @@ public sealed class LineupSlot : Component, IPointerClickHandler
 
     /// <summary>The light the marked suspect steps into.</summary>
     public SceneObject? spotlight;
+    /// <summary>Glows behind a suspect while its matching trait flashes, so small eyes see who matched.</summary>
+    public SpriteRenderer? matchGlow;
     public Character? character;
     public Toggle? suspectToggle;
     public bool reactToClick;
@@ -70,7 +74,7 @@ public sealed class LineupSlot : Component, IPointerClickHandler
 
         if (!_listensToClues)
         {
-            LineupClueTaps.clueTapped += OnClickedEvidence;
+            EvidenceSlot.onClickedClueEvent += OnClickedEvidence;
             _listensToClues = true;
         }
     }
@@ -168,6 +172,7 @@ public sealed class LineupSlot : Component, IPointerClickHandler
         {
             case ClueEntry.Type.Hair when info.HairColor == thief.HairColor:
                 mapper.FlashItem(AvatarItemType.Hair);
+                ShowMatch();
                 break;
             case ClueEntry.Type.ShoePrint when info.ShoePrint == thief.ShoePrint:
                 if (entry.shoePrint == Prop.ShoePrint.BareFeet)
@@ -179,12 +184,14 @@ public sealed class LineupSlot : Component, IPointerClickHandler
                     mapper.FlashItem(AvatarItemType.Shoes);
                 }
 
+                ShowMatch();
                 break;
             case ClueEntry.Type.Interest when info.Interest == thief.Interest:
             case ClueEntry.Type.Special when info.Special == thief.Special:
                 if (entry.lineupItem is { } item)
                 {
                     mapper.FlashItem(item.type);
+                    ShowMatch();
                 }
 
                 break;
@@ -194,6 +201,11 @@ public sealed class LineupSlot : Component, IPointerClickHandler
     protected override void OnDestroy()
     {
         _revealSequence?.Kill();
+        if (matchGlow is not null)
+        {
+            Tweens.Kill(matchGlow);
+        }
+
         if (_listensToMarks)
         {
             GameEvents.markedNewSuspectEvent -= HandleMarkedNewSuspectEvent;
@@ -202,13 +214,31 @@ public sealed class LineupSlot : Component, IPointerClickHandler
 
         if (_listensToClues)
         {
-            LineupClueTaps.clueTapped -= OnClickedEvidence;
+            EvidenceSlot.onClickedClueEvent -= OnClickedEvidence;
             _listensToClues = false;
         }
 
         if (_toggleAttached && suspectToggle is not null)
         {
             suspectToggle.OnValueChanged.RemoveListener(ToggleSuspectStatus);
+        }
+    }
+
+    // Glows with the flash: up and down twice in 0.6 s; the number nods along.
+    private void ShowMatch()
+    {
+        if (matchGlow is { } glow)
+        {
+            Tweens.Kill(glow);
+            glow.Color = glow.Color with { A = 0f };
+            Tweens.Alpha(() => glow.Color, c => glow.Color = c, 1f, 0.3f).SetLoops(2, LoopType.Yoyo).SetTarget(glow);
+        }
+
+        if (indexText?.Transform.Parent is { } plate)
+        {
+            plate.TweenKill(complete: true);
+            var size = plate.LocalScale;
+            plate.TweenPunchScale(new Vector3(size.X * 0.25f, size.Y * 0.25f, 0f), 0.6f, 2, 1f);
         }
     }
 

@@ -3,20 +3,25 @@ using Harrowlake.Engine.Animation;
 using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.UI;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 
 namespace Harrowlake.Game.Lineup;
 
 /// <summary>
 /// The picture at the end of the evidence row: a dark blob while nobody is marked, else the marked
-/// suspect on a flat rig of its own.
+/// suspect on a flat rig of its own, framed as a photo over the blob's place.
 /// </summary>
 public sealed class LineupSuspectPolaroid : Component
 {
     public SceneObject? suspectBlob;
     public SceneObject? suspectCharacter;
+
+    /// <summary>Carries the character; it is sized by the character, so it sits inside the picture's frame.</summary>
+    public SceneObject? characterObject;
     public Character? character;
     public Transform? avatarParent;
     public Color polaroidDarkenColor = Color.White;
@@ -39,9 +44,19 @@ public sealed class LineupSuspectPolaroid : Component
 
     public void Init()
     {
-        if (avatarParent is null || suspectCharacter is null)
+        if (avatarParent is null || suspectCharacter is null || characterObject is null)
         {
             return;
+        }
+
+        // In the lineup the evidence row's result picture is the blob.
+        if (suspectBlob is null && EvidenceCollection.Instance?.Result is { } result)
+        {
+            suspectBlob = result;
+            if (GetComponent<ViewportPin>() is { } pin)
+            {
+                pin.follow = result.Transform as RectTransform;
+            }
         }
 
         if (avatarParent.Find(AvatarRig.RigName) is null)
@@ -59,7 +74,7 @@ public sealed class LineupSuspectPolaroid : Component
         // The character must find the rig when it wakes, so it comes after the rig.
         if (character is null)
         {
-            character = suspectCharacter.GetComponent<Character>() ?? suspectCharacter.AddComponent<Character>();
+            character = characterObject.GetComponent<Character>() ?? characterObject.AddComponent<Character>();
             character.type = Character.Type.Suspect;
         }
 

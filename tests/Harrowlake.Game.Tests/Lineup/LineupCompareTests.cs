@@ -1,6 +1,8 @@
+using System.Reflection;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 using Harrowlake.Game.Lineup;
 
 namespace Harrowlake.Game.Tests.Lineup;
@@ -12,9 +14,11 @@ public sealed class LineupCompareTests
     [InlineData(Prop.ShoePrint.Flats, false)]
     public void A_shoe_print_flashes_the_feet_when_bare_and_the_shoes_otherwise_on_every_suspect_who_shares_it(Prop.ShoePrint print, bool feet)
     {
+        var clue = ClueManager.Instance.GetClueEntry(print)!;
         using var run = new LineupRun(m =>
         {
             LineupRun.Revealed(m);
+            m.foundClues = [clue];
             m.thief!.ShoePrint = print;
             for (var i = 0; i < m.suspects.Count; i++)
             {
@@ -22,7 +26,7 @@ public sealed class LineupCompareTests
             }
         });
 
-        LineupClueTaps.Raise(new ClueEntry(ClueEntry.Type.ShoePrint) { shoePrint = print });
+        run.TapClue(clue);
 
         for (var i = 0; i < run.Slots.Length; i++)
         {
@@ -50,7 +54,7 @@ public sealed class LineupCompareTests
         var matches = new int[run.Slots.Length];
         foreach (var clue in run.Mission.foundClues)
         {
-            LineupClueTaps.Raise(clue);
+            run.TapClue(clue);
             for (var i = 0; i < run.Slots.Length; i++)
             {
                 matches[i] += run.Slots[i].character!.AvatarMapper!.IsFlashing ? 1 : 0;
@@ -70,16 +74,22 @@ public sealed class LineupCompareTests
         using var run = new LineupRun(LineupRun.Revealed);
         run.TapSwitch(0);
         run.Host.Step(2);
-        var first = run.Slots.Select(s => s.character!.AvatarMapper!).ToArray();
 
         run.Controller.GoToState(GameState.Map);
         run.Settle();
         run.Controller.GoToState(GameState.SuspectLineup);
         run.Settle();
 
-        Assert.Equal(run.Slots.Length, LineupClueTaps.ListenerCount);
-        LineupClueTaps.Raise(run.Mission.clues[0]);
-        Assert.All(first, m => Assert.False(m.IsFlashing));
+        // Only the live slots still listen to the clue taps and the marks.
+        foreach (var (owner, name) in new[] { (typeof(EvidenceSlot), nameof(EvidenceSlot.onClickedClueEvent)), (typeof(GameEvents), nameof(GameEvents.markedNewSuspectEvent)) })
+        {
+            var listeners = ((Delegate?)owner.GetField(name, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null))?.GetInvocationList() ?? [];
+            var slots = listeners.Select(l => l.Target).OfType<LineupSlot>().ToList();
+            Assert.Equal(run.Slots.Length, slots.Count);
+            Assert.All(slots, s => Assert.Contains(s, run.Slots));
+        }
+
+        run.TapClue(run.Mission.foundClues[0]);
         Assert.Contains(run.Slots, s => s.character!.AvatarMapper!.IsFlashing);
 
         // The mark kept from the first visit is the new visit's suspect 1, and it gives way to suspect 2.

@@ -33,6 +33,9 @@ public sealed class LineupMarkingTests
         Assert.Same(two.character, SuspectScroller.currentMarkedSuspect);
         Assert.Single(run.Mission.suspects, s => s.markStatus == MarkStatus.Marked);
         Assert.Same(two.character.info, run.Polaroid.Shown);
+        Assert.Same(run.Row.Result, run.Polaroid.suspectBlob);
+        Assert.False(run.Polaroid.suspectBlob!.ActiveSelf);
+        Assert.True(run.Polaroid.suspectCharacter!.ActiveSelf);
         Assert.Equal([SFX.lightSwitchOn, SFX.lightSwitchOn], run.Sounds);
         Assert.Equal([true, true], bounces);
 

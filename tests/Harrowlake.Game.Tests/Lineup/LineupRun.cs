@@ -3,9 +3,11 @@ using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.UI;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 using Harrowlake.Game.Lineup;
 using Harrowlake.Game.Tests.Cases;
 
@@ -71,6 +73,15 @@ internal sealed class LineupRun : IDisposable
     }
 
     public void TapSwitch(int index) => Host.Tap(ScreenOf(Slots[index].suspectToggle!.Transform.Position));
+
+    public EvidenceCollection Row => EvidenceCollection.Instance!;
+
+    /// <summary>Taps the evidence row's slot that shows <paramref name="clue"/>.</summary>
+    public void TapClue(ClueEntry clue)
+    {
+        var slot = Row.evidenceSlots.Single(s => ReferenceEquals(s.ClueEntry, clue));
+        Host.Tap(((RectTransform)slot.Transform).ScreenRect.Center);
+    }
 
     public void TapSuspect(int index) => Host.Tap(ScreenOf(Slots[index].character!.Transform.Position + new Vector3(0f, 0.9f, 0f)));
 
