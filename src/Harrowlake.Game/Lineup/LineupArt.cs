@@ -12,5 +12,7 @@ internal static class LineupArt
     public const string MatchGlow = "lineup/match-glow";
     public const string Silhouette = "lineup/silhouette";
     public const string Polaroid = "lineup/polaroid";
+    public const string DoorFrame = "lineup/door-frame";
+    public const string DoorLeaf = "lineup/door-leaf";
     public const string MapButton = "lineup/map-button";
 }

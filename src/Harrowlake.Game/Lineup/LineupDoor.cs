@@ -1,4 +1,5 @@
 using Harrowlake.Engine.Animation;
+using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Game.Audio;
@@ -11,7 +12,7 @@ namespace Harrowlake.Game.Lineup;
 /// The lineup door in the police station: open while the case has clues and its valuable is still
 /// missing; otherwise a press rattles the locked door twice, half a second apart.
 /// </summary>
-public sealed class LineupDoor : Component
+public sealed class LineupDoor : Component, IPointerClickHandler
 {
     public const string OpenParameter = "LineupOpen";
     public const string ClickedTrigger = "ClickedLineup";
@@ -26,6 +27,8 @@ public sealed class LineupDoor : Component
 
     /// <summary>The lineup is worth visiting: a clue found and the valuable not yet.</summary>
     public static bool IsOpenFor(Mission? mission) => mission is { hasFoundClues: true, hasFoundObject: false };
+
+    public void OnPointerClick(PointerEventData eventData) => PressedDoor();
 
     public void PressedDoor()
     {

@@ -32,6 +32,7 @@ public static partial class LineupScene
     {
         Templates.Register(SlotTemplate, BuildSlot);
         SceneManager.Register(Name, Build);
+        LineupDoorTemplate.Register();
         LineupLookScene.Register();
     }
 
