@@ -207,6 +207,13 @@ public sealed class SuspectScroller : Component, IBeginDragHandler, IDragHandler
             return;
         }
 
+        if (mission.suspects.Count == 0)
+        {
+            template.SceneObject.SetActive(false);
+            slots = [];
+            return;
+        }
+
         var made = new List<LineupSlot> { template };
         var x = template.Transform.LocalPosition.X;
         for (var k = 1; k < mission.suspects.Count; k++)
