@@ -58,6 +58,8 @@ internal static class HomeScene
         home.policeTape = tape;
         home.player = player;
         home.homeOwner = owner;
+
+        Evidence.EvidenceHud.BuildHouse();
     }
 
     /// <summary>The detective at the left of the view and the home owner at the right; they walk along with the camera.</summary>
