@@ -20,6 +20,11 @@ public sealed partial class Autoplayer
     private IEnumerable PlayHouse()
     {
         yield return Until("the house to open", () => Home.HomeIsReady() && Settled());
+        yield return Pause(0.5f);
+        if (TutorialClose() is not null)
+        {
+            yield return TapWhenSeen("the close button of the house tutorial", TutorialClose, 5f);
+        }
         if (GameController.Current?.CurrentState == GameState.CrimeScene)
         {
             yield return SearchHouse("clues", IsClue, EvidenceRowIsFull);
@@ -54,6 +59,8 @@ public sealed partial class Autoplayer
         yield return ZoomOut();
         yield return TapMapButton();
     }
+
+    private static Vector2? TutorialClose() => ScreenLook.PointOnControl(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.closeButton);
 
     private static bool IsClue(Item item) => item.clueEntry is not null;
 
@@ -101,17 +108,32 @@ public sealed partial class Autoplayer
                 }
 
                 Doing($"look inside things in room {room + 1}");
-                foreach (var container in InSight(EngineObject.FindObjectsOfType<TippingContainer>().Select(c => c.SceneObject)))
+                foreach (var cup in InSight(EngineObject.FindObjectsOfType<MoveableRoomObject>().Where(m => m.turnUpsideDownOnPickup).Select(m => m.SceneObject)))
                 {
-                    if (ThingPoint(container) is not { } at)
+                    if (ThingPoint(cup) is not { } at)
                     {
                         continue;
                     }
 
-                    Doing("tip over " + container.Name);
-                    yield return Tap(at);
-                    yield return Pause(TippingContainer.TurnDuration + TippingContainer.StayUpsideDown + 0.5f);
+                    // Picked up, a cup turns over and whatever hides inside falls out.
+                    Doing("pick up " + cup.Name);
+                    yield return Drag(at, at + new Vector2(0f, Engine.Rendering.Screen.Height * 0.08f), 0.3f, hold: MoveableRoomObject.TurnDelay + MoveableRoomObject.TurnDuration + 0.4f);
+                    yield return Pause(0.6f);
                     yield return TapEverythingInSight(kind);
+                }
+
+                foreach (var drawer in InSight(EngineObject.FindObjectsOfType<InteractableRoomObject>().Select(i => i.SceneObject)))
+                {
+                    for (var tap = 0; tap < 2 && ThingPoint(drawer) is { } at && !done(); tap++)
+                    {
+                        Doing("open " + drawer.Name);
+                        yield return Tap(at);
+                        yield return Until("the camera to settle", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
+                        yield return Pause(0.6f);
+                        yield return TapEverythingInSight(kind);
+                    }
+
+                    yield return ZoomOut();
                 }
 
                 if (round < 2 || done())
@@ -205,11 +227,8 @@ public sealed partial class Autoplayer
     }
 
     /// <summary>The room navigator's buttons, in the order of the rooms.</summary>
-    private static List<Button> RoomButtons()
-    {
-        var menu = EngineObject.FindObjectsOfType<Component>().FirstOrDefault(c => c.GetType().Name == "HomeNavigatorMenu");
-        return menu is null ? new List<Button>() : menu.SceneObject.GetComponentsInChildren<Button>(includeInactive: false).ToList();
-    }
+    private static List<Button> RoomButtons() =>
+        EngineObject.FindObjectOfType<HomeNavigatorMenu>()?.roomButtons.Where(b => b).ToList() ?? new List<Button>();
 
     /// <summary>The map button bounces once the wrong house's hint has been given.</summary>
     private static bool WrongHouseHintShown() =>

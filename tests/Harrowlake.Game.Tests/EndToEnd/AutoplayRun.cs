@@ -5,6 +5,7 @@ using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Frontend;
 using Harrowlake.Game.House;
+using Harrowlake.Game.Lineup;
 using Harrowlake.Game.Map;
 using Harrowlake.Game.Persistence;
 using Harrowlake.Game.Station;
@@ -30,6 +31,7 @@ internal sealed class AutoplayRun : IDisposable
         PoliceStationScene.Register();
         MapScene.Register();
         HouseSetup.Register();
+        LineupScene.Register();
         Host.LoadScene(GameSetup.FirstScene);
     }
 
