@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.UI;
@@ -21,16 +22,21 @@ public sealed partial class Autoplayer
     {
         yield return Until("the house to open", () => Home.HomeIsReady() && Settled());
         yield return Pause(0.5f);
-        if (TutorialClose() is not null)
+        if (ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject))
         {
-            yield return TapWhenSeen("the close button of the house tutorial", TutorialClose, 5f);
+            // The first visit explains the house; its close button comes once the story is told.
+            yield return TapWhenSeen("the close button of the house tutorial", TutorialClose, 20f);
+            yield return Until("the tutorial to close", () => !ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject), 5f);
         }
         if (GameController.Current?.CurrentState == GameState.CrimeScene)
         {
-            yield return SearchHouse("clues", IsClue, EvidenceRowIsFull);
-            if (!EvidenceRowIsFull())
+            // The row's empty places pop up one by one; it tells how many clues there are.
+            yield return Pause(3f);
+            yield return SearchHouse("clues", IsClue, AllCluesFound);
+            if (!AllCluesFound())
             {
-                Fail("the evidence row still has empty places after searching every room");
+                var left = Findable(IsClue).FirstOrDefault();
+                Fail("the evidence row still has empty places after searching every room" + (left is null ? "; no clue is left to tap" : $"; '{left.Name}' is left: {ScreenLook.Describe(ThingPoint(left.SceneObject))}"));
                 yield break;
             }
 
@@ -66,12 +72,20 @@ public sealed partial class Autoplayer
 
     private static bool IsValuable(Item item) => item.swagEntry is not null;
 
-    /// <summary>Every place of the evidence row shows a clue (no question mark left).</summary>
-    private static bool EvidenceRowIsFull()
+    /// <summary>Every place of the evidence row shows a clue (no question mark left), or the map button bounces to say so.</summary>
+    private static bool AllCluesFound()
     {
+        if (MapButtonBounces())
+        {
+            return true;
+        }
+
         var slots = EngineObject.FindObjectsOfType<Evidence.EvidenceSlot>().Where(s => s.SceneObject.ActiveInHierarchy).ToList();
-        return slots.Count > 0 ? slots.All(s => !s.IsEmpty()) : !Findable(IsClue).Any();
+        return Evidence.EvidenceCollection.Instance is { SlotsReady: true } && slots.Count > 0 && slots.All(s => !s.IsEmpty());
     }
+
+    private static bool MapButtonBounces() =>
+        EngineObject.FindObjectsOfType<Frontend.ButtonAnimator>().Any(a => a.IsBouncing() && a.SceneObject.GetComponentInParent<GoToMapButton>() is not null);
 
     /// <summary>Things of that kind still to be found: in the house, shown, and still taking taps.</summary>
     private static IEnumerable<Item> Findable(Func<Item, bool> kind) =>
@@ -167,15 +181,36 @@ public sealed partial class Autoplayer
     }
 
     private static List<SceneObject> InSight(IEnumerable<SceneObject> things) =>
-        things.Where(o => o && o.ActiveInHierarchy && ScreenLook.ColliderBox(o) is { } box && ScreenLook.Project(box.Center) is not null).ToList();
+        things.Where(o => o && o.ActiveInHierarchy && InThisRoom(o)).ToList();
+
+    /// <summary>On the screen and on this side of the room's side walls (the next room peeks in at the edges).</summary>
+    private static bool InThisRoom(SceneObject o)
+    {
+        if (ScreenLook.ColliderBox(o) is not { } box || ScreenLook.Project(box.Center) is null)
+        {
+            return false;
+        }
+
+        var cameraX = HomeCamera.Instance?.Transform.Position.X ?? box.Center.X;
+        return MathF.Abs(box.Center.X - cameraX) < Home.RoomSpacing / 2f;
+    }
 
     private IEnumerable TapEverythingInSight(Func<Item, bool> kind)
     {
         foreach (var item in Findable(kind).ToList())
         {
-            if (ScreenLook.Project(ScreenLook.ColliderBox(item.SceneObject)?.Center ?? item.Transform.Position) is null)
+            if (!InThisRoom(item.SceneObject))
             {
                 continue;
+            }
+
+            if (Blocker(item) is { } blocker && ThingPoint(blocker.SceneObject) is { } at)
+            {
+                // Something that can be carried stands in front: push it aside first.
+                Doing("push " + blocker.Name + " aside");
+                var aside = new Vector2(at.X < ScreenLook.ScreenCentre.X ? -1f : 1f, 0.3f) * Engine.Rendering.Screen.Width * 0.18f;
+                yield return Drag(at, at + aside, 0.5f, hold: 0.3f);
+                yield return Pause(1f);
             }
 
             yield return TapUntilTaken(item);
@@ -186,7 +221,7 @@ public sealed partial class Autoplayer
     /// <summary>Taps where the thing is seen (a first tap zooms in, the next one takes it) until it is gone.</summary>
     private IEnumerable TapUntilTaken(Item item)
     {
-        for (var attempt = 0; attempt < TapsPerThing && IsStillThere(item); attempt++)
+        for (var attempt = 0; attempt < TapsPerThing / 2 && IsStillThere(item); attempt++)
         {
             yield return TapWhenSeen(item.Name, () => IsStillThere(item) ? ThingPoint(item.SceneObject) : ScreenLook.ScreenCentre, 10f);
             yield return Until("the camera to settle", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
@@ -195,8 +230,31 @@ public sealed partial class Autoplayer
 
         if (IsStillThere(item))
         {
-            Fail($"'{item.Name}' was tapped {TapsPerThing} times and is still there");
+            // Something hides it; the next round opens and lifts things first.
+            Note($"'{item.Name}' (box {ScreenLook.ColliderBox(item.SceneObject)}) is out of reach for now; {ScreenLook.Describe(ThingPoint(item.SceneObject))}");
+            yield return ZoomOut();
         }
+    }
+
+    /// <summary>A room object that can be carried and is the first thing the finger would touch instead of the item.</summary>
+    private static MoveableRoomObject? Blocker(Item item)
+    {
+        if (ScreenLook.PointOnObject(item.SceneObject) is not null || ThingPoint(item.SceneObject) is not { } p || Engine.Rendering.Camera.Main is not { } cam)
+        {
+            return null;
+        }
+
+        foreach (var hit in Physics.RaycastAll(cam.ScreenPointToRay(p)))
+        {
+            if (hit.Collider.IsTrigger || ScreenLook.Reaches(hit.SceneObject, item.SceneObject))
+            {
+                return null;
+            }
+
+            return hit.SceneObject.GetComponentInParent<MoveableRoomObject>();
+        }
+
+        return null;
     }
 
     private static bool IsStillThere(Item item) => item && item.SceneObject.ActiveInHierarchy && HasLiveCollider(item.SceneObject);
@@ -214,16 +272,47 @@ public sealed partial class Autoplayer
 
     private IEnumerable ZoomOut()
     {
-        if (HomeCamera.Instance is not { IsZoomedInNow: true })
+        for (var attempt = 0; attempt < 3 && HomeCamera.Instance is { IsZoomedInNow: true }; attempt++)
         {
-            yield break;
+            if (ScreenLook.PointOnControl(EngineObject.FindObjectOfType<Evidence.MagnifyingGlass>()?.closeButton?.SceneObject) is { } close)
+            {
+                Doing("tap the lens's close button");
+                yield return Tap(close);
+            }
+            else if (BackgroundPoint() is { } wall)
+            {
+                Doing("tap the room's background to zoom out");
+                yield return Tap(wall);
+            }
+            else
+            {
+                Fail("zoomed in with no close button and no bare wall or floor in sight");
+                yield break;
+            }
+
+            yield return Until("the room view", () => HomeCamera.Instance is not { IsZoomedInNow: true } && HomeCamera.Instance is not { IsMoving: true }, 3f);
+        }
+    }
+
+    /// <summary>A point where a tap lands on the room's bare wall or floor.</summary>
+    private static Vector2? BackgroundPoint()
+    {
+        for (var y = 0.9f; y > 0.05f; y -= 0.1f)
+        {
+            for (var x = 0.5f; x > 0.05f; x -= 0.15f)
+            {
+                foreach (var fx in new[] { x, 1f - x })
+                {
+                    var p = new Vector2(Engine.Rendering.Screen.Width * fx, Engine.Rendering.Screen.Height * y);
+                    if (EventSystem.Current.Raycast(p).Object?.GetComponentInParent<RoomBackground>() is not null)
+                    {
+                        return p;
+                    }
+                }
+            }
         }
 
-        Doing("tap the room's background to zoom out");
-
-        // The room's back wall is what the middle top of the screen shows.
-        yield return Tap(new Vector2(ScreenLook.ScreenCentre.X, Engine.Rendering.Screen.Height * 0.9f));
-        yield return Until("the room view", () => HomeCamera.Instance is not { IsZoomedInNow: true } && HomeCamera.Instance is not { IsMoving: true }, 5f);
+        return null;
     }
 
     /// <summary>The room navigator's buttons, in the order of the rooms.</summary>
@@ -231,7 +320,5 @@ public sealed partial class Autoplayer
         EngineObject.FindObjectOfType<HomeNavigatorMenu>()?.roomButtons.Where(b => b).ToList() ?? new List<Button>();
 
     /// <summary>The map button bounces once the wrong house's hint has been given.</summary>
-    private static bool WrongHouseHintShown() =>
-        EngineObject.FindObjectsOfType<Frontend.ButtonAnimator>().Any(a => a.IsBouncing() && a.SceneObject.GetComponentInParent<GoToMapButton>() is not null)
-        || GameController.Current?.CurrentState != GameState.SuspectsHome;
+    private static bool WrongHouseHintShown() => MapButtonBounces() || GameController.Current?.CurrentState != GameState.SuspectsHome;
 }

@@ -173,6 +173,19 @@ public static class ScreenLook
         return s.Z > 0f ? new Vector2(s.X, s.Y) : null;
     }
 
+    /// <summary>What a tap at the point would reach, and what lies along the ray: for failure reports.</summary>
+    public static string Describe(Vector2? point)
+    {
+        if (point is not { } p || Camera.Main is not { } cam)
+        {
+            return "not on the screen";
+        }
+
+        var reached = EventSystem.Current.Raycast(p).Object?.Name ?? "nothing";
+        var along = string.Join(", ", Physics.RaycastAll(cam.ScreenPointToRay(p)).Take(5).Select(h => h.SceneObject.Name + (h.Collider.IsTrigger ? " (trigger)" : string.Empty) + $" {h.Collider.Bounds}"));
+        return $"a tap at ({p.X:0}, {p.Y:0}) reaches {reached}; along the ray: {along}";
+    }
+
     /// <summary>True when the hit object is the target itself or lies under it.</summary>
     public static bool Reaches(SceneObject? hit, SceneObject target)
     {

@@ -56,7 +56,7 @@ internal sealed class AutoplayRun : IDisposable
         return player;
     }
 
-    public string Report() => string.Join("\n", (Player?.Trail ?? []).TakeLast(40))
+    public string Report() => string.Join("\n", (Player?.Trail ?? []).TakeLast(int.Parse(Environment.GetEnvironmentVariable("E2E_TRAIL") ?? "40", System.Globalization.CultureInfo.InvariantCulture)))
         + "\n-- log --\n" + string.Join("\n", Host.Captured.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Level + " " + e.Message).TakeLast(30));
 
     public IEnumerable<string> Errors => Host.Captured.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
