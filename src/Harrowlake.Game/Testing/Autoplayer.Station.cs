@@ -93,18 +93,7 @@ public sealed partial class Autoplayer
         return null;
     }
 
-    private static bool IsMapButton(SceneObject o)
-    {
-        for (var t = o.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<GoToMapButton>() is { } go && (go.buttonObj is null || ReferenceEquals(go.buttonObj, o) || ScreenLook.Reaches(o, go.buttonObj)))
-            {
-                return true;
-            }
-        }
-
-        return o.Name == "Map Button" || o.Components.Any(c => c.GetType().Name.EndsWith("MapButton", StringComparison.Ordinal));
-    }
+    private static bool IsMapButton(SceneObject o) => o.GetComponentInParent<GoToMapButton>() is { } map && (map.buttonObj is null || ScreenLook.Reaches(o, map.buttonObj));
 
     private IEnumerable TapMapButton()
     {

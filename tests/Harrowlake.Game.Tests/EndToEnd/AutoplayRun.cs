@@ -19,7 +19,7 @@ internal sealed class AutoplayRun : IDisposable
 {
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "harrowlake-e2e-" + Guid.NewGuid().ToString("N"));
 
-    public AutoplayRun(int seed = 11)
+    public AutoplayRun(int seed = 11, string? firstScene = null)
     {
         Host = new HeadlessHost(new HostOptions { DataDirectory = _dataDirectory, LogToConsole = false, LogToFile = false, Seed = seed });
         MissionFactory.UseForTests(null);
@@ -32,7 +32,8 @@ internal sealed class AutoplayRun : IDisposable
         MapScene.Register();
         HouseSetup.Register();
         LineupScene.Register();
-        Host.LoadScene(GameSetup.FirstScene);
+        Engine.Scenes.SceneManager.Register("Nowhere", _ => new Engine.Objects.SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag }.AddComponent<Engine.Rendering.Camera>());
+        Host.LoadScene(firstScene ?? GameSetup.FirstScene);
     }
 
     public HeadlessHost Host { get; }

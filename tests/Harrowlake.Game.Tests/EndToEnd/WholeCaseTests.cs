@@ -34,6 +34,18 @@ public sealed class WholeCaseTests
         AssertSaved(run, 1);
     }
 
+    [Fact]
+    public void A_player_with_nothing_to_do_gives_up_and_says_where_and_why()
+    {
+        using var run = new AutoplayRun(seed: 3, firstScene: "Nowhere");
+        var player = run.Play(AutoplayOptions.Quick(1) with { Patience = 2f }, maxMinutes: 1);
+
+        Assert.True(player.IsFinished);
+        Assert.False(player.Succeeded);
+        Assert.Contains("scene 'Nowhere'", player.Failure);
+        Assert.Contains("a way out", player.Failure);
+    }
+
     private static void AssertSaved(AutoplayRun run, int closed)
     {
         var saved = run.Saved();
