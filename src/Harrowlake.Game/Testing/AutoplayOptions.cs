@@ -18,6 +18,9 @@ public sealed record AutoplayOptions
     /// <summary>In the first case, marks a suspect who does not match and searches that home first.</summary>
     public bool VisitWrongHouseFirst { get; init; }
 
+    /// <summary>Shows a fingertip where the player touches the screen.</summary>
+    public bool ShowFingertip { get; init; }
+
     /// <summary>The name typed when a detective has to be made.</summary>
     public string DetectiveName { get; init; } = "Robin";
 
@@ -25,5 +28,5 @@ public sealed record AutoplayOptions
     public static AutoplayOptions Quick(int cases) => new() { Cases = cases };
 
     /// <summary>A player a parent can follow on the screen.</summary>
-    public static AutoplayOptions Watchable(int cases) => new() { Cases = cases, LookSeconds = 0.9f, DragSeconds = 0.8f };
+    public static AutoplayOptions Watchable(int cases) => new() { Cases = cases, LookSeconds = 0.9f, DragSeconds = 0.8f, ShowFingertip = true };
 }

@@ -20,6 +20,7 @@ public sealed partial class Autoplayer
     private readonly Stack<IEnumerator> _script = new();
     private readonly List<string> _trail = new();
     private AutoplayWait? _wait;
+    private AutoplayFingertip? _fingertip;
     private string _step = "starting";
 
     public Autoplayer(ScriptedInput hand, AutoplayOptions options)
@@ -179,6 +180,7 @@ public sealed partial class Autoplayer
     /// <summary>A press and release at one point; slow hands hold it for a few frames.</summary>
     private IEnumerable Tap(Vector2 at)
     {
+        Touch(at, pressed: true);
         _hand.Move(at);
         _hand.Down(at);
         if (Options.LookSeconds > 0f)
@@ -187,13 +189,31 @@ public sealed partial class Autoplayer
         }
 
         _hand.Up(at);
+        Touch(at, pressed: false);
         yield return null;
+    }
+
+    /// <summary>Shows the fingertip where the hand is, when the player is being watched.</summary>
+    private void Touch(Vector2 at, bool pressed)
+    {
+        if (!Options.ShowFingertip)
+        {
+            return;
+        }
+
+        if (_fingertip is null || !_fingertip)
+        {
+            _fingertip = AutoplayFingertip.Create();
+        }
+
+        _fingertip.Show(at, pressed);
     }
 
     /// <summary>Presses, moves in steps over the drag time and lets go.</summary>
     private IEnumerable Drag(Vector2 from, Vector2 to, float? seconds = null, float hold = 0f)
     {
         var duration = seconds ?? Options.DragSeconds;
+        Touch(from, pressed: true);
         _hand.Down(from);
         yield return null;
         var start = Time.UnscaledTime;
@@ -201,6 +221,7 @@ public sealed partial class Autoplayer
         {
             var t = Math.Clamp((Time.UnscaledTime - start) / duration, 0f, 1f);
             _hand.Move(Vector2.Lerp(from, to, t));
+            Touch(Vector2.Lerp(from, to, t), pressed: true);
             yield return null;
         }
 
@@ -215,6 +236,7 @@ public sealed partial class Autoplayer
         }
 
         _hand.Up(to);
+        Touch(to, pressed: false);
         yield return null;
     }
 }
