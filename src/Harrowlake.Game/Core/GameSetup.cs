@@ -40,6 +40,7 @@ public static class GameSetup
         Map.MapScene.Register();
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();
+        Hints.HintSetup.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()
