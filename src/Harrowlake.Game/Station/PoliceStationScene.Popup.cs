@@ -1,0 +1,85 @@
+using System.Numerics;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.UI;
+
+namespace Harrowlake.Game.Station;
+
+/// <summary>The case card over the room and the thank-you bubble template.</summary>
+public static partial class PoliceStationScene
+{
+    private static NewMissionPopup BuildPopup()
+    {
+        var canvas = Canvas.Create("Popup Canvas", sortingOrder: 20);
+        var popup = canvas.SceneObject.AddComponent<NewMissionPopup>();
+
+        var panel = Element("Popup", canvas.Transform, Vector2.Zero, Vector2.Zero);
+        ((RectTransform)panel.Transform).Stretch();
+        panel.AddComponent<Image>().Color = Color.FromHex("#2B2A3D").WithAlpha(0.6f);
+
+        var card = Picture("Card", panel.Transform, "station/popup-card", new Vector2(0f, 90f), new Vector2(1200f, 680f));
+        var cardRoot = card.Transform;
+        Picture("Client", cardRoot, "station/popup-client", new Vector2(-400f, -20f), new Vector2(300f, 380f));
+        var swag = Picture("Valuable", cardRoot, null, new Vector2(0f, -20f), new Vector2(300f, 300f));
+        swag.PreserveAspect = true;
+        var silhouette = Picture("Thief Silhouette", cardRoot, "station/popup-thief-silhouette", new Vector2(400f, -20f), new Vector2(300f, 380f));
+        var lineup = Picture("Lineup Background", cardRoot, "station/popup-lineup", new Vector2(400f, -20f), new Vector2(300f, 380f));
+        var thief = Picture("Thief", cardRoot, "station/popup-thief", new Vector2(400f, -20f), new Vector2(300f, 380f));
+        var okStamp = Picture("Solved Stamp", cardRoot, "station/stamp-solved", new Vector2(300f, 60f), new Vector2(320f, 320f));
+        okStamp.RaycastTarget = false;
+
+        var accept = Picture("Accept Button", panel.Transform, "station/stamp-accept", new Vector2(0f, -360f), new Vector2(260f, 260f));
+        accept.AlphaHitThreshold = 0.1f;
+        accept.SceneObject.AddComponent<Button>().TargetGraphic = accept;
+
+        popup.popup = panel;
+        popup.animator = cardRoot;
+        popup.acceptButton = accept.SceneObject;
+        popup.OkStamp = okStamp.SceneObject;
+        popup.lineupBG = lineup.SceneObject;
+        popup.characterSilhouette = silhouette.SceneObject;
+        popup.character = thief.SceneObject;
+        popup.swagImage = swag;
+
+        lineup.SceneObject.SetActive(false);
+        thief.SceneObject.SetActive(false);
+        okStamp.SceneObject.SetActive(false);
+        panel.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The bubble over the client while the case is closed: a heart in a bubble with a tail.</summary>
+    private static SceneObject BuildBubble(Transform? parent)
+    {
+        var canvas = Canvas.Create("BubbleCanvas", CanvasRenderMode.WorldSpace, sortingOrder: 5, parent: parent);
+        var rect = (RectTransform)canvas.Transform;
+        rect.SizeDelta = new Vector2(240f, 230f);
+        rect.LocalScale = new Vector3(0.006f);
+
+        var bubble = canvas.SceneObject.AddComponent<ChatBubble>();
+        bubble.bubbleTail = Picture("Tail", canvas.Transform, "station/chat-bubble-tail", new Vector2(-40f, -85f), new Vector2(70f, 60f));
+        bubble.bubble = Picture("Bubble", canvas.Transform, "station/chat-bubble", new Vector2(0f, 30f), new Vector2(240f, 170f));
+        Picture("Heart", canvas.Transform, "station/heart", new Vector2(0f, 30f), new Vector2(120f, 108f));
+        return canvas.SceneObject;
+    }
+
+    private static SceneObject Element(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var o = SceneObject.Create<RectTransform>(name, parent);
+        var rect = (RectTransform)o.Transform;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return o;
+    }
+
+    private static Image Picture(string name, Transform parent, string? art, Vector2 position, Vector2 size)
+    {
+        var image = Element(name, parent, position, size).AddComponent<Image>();
+        if (art is not null)
+        {
+            image.Sprite = ArtLibrary.Load(art, 1f);
+        }
+
+        return image;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Cases;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.Persistence;
+using Harrowlake.Game.Station;
+
+namespace Harrowlake.Game.Tests.Station;
+
+public sealed class PoliceStationTests : IDisposable
+{
+    private readonly StationRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void From_the_start_screen_the_detective_says_hello_and_nothing_moves_before_the_door_opens()
+    {
+        SceneManager.Register(GameController.StartScene, _ => new Engine.Objects.SceneObject("Start").AddComponent<GameControllerInitializer>());
+        _run.Host.LoadScene(GameController.StartScene);
+        _run.Host.Step(2);
+        GameController.Instance.GoToState(GameState.PoliceStation);
+        Assert.True(_run.StepUntil(() => SceneManager.ActiveScene?.Name == PoliceStationScene.Name && !GameController.Instance.IsTransitioning, 10f));
+
+        Assert.Equal("Hello", _run.Station.detective!.CurrentAnimation);
+        _run.Host.StepSeconds(12f);
+
+        Assert.Equal(PoliceStationScene.ClientWaitTarget, _run.Client.Transform.Position);
+        Assert.Equal(1, _run.Count(GameEvents.CLIENT_AT_DOOR));
+        Assert.DoesNotContain(GameEvents.CLIENT_ENTERED_POLICESTATION, _run.Events);
+        Assert.False(_run.Popup.isOpen);
+
+        _run.TapDoor();
+        Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CLIENT_ENTERED_POLICESTATION) == 1, 5f));
+        Assert.Equal(PoliceStationScene.ClientEnterTarget, _run.Client.Transform.Position);
+    }
+
+    [Fact]
+    public void The_bell_rings_two_seconds_after_the_client_arrives_then_every_five_until_the_door_opens()
+    {
+        _run.Enter();
+        var bell = _run.Bell;
+        var shake = _run.Door.GetComponent<PoliceStationDoorShake>()!;
+
+        _run.Host.StepSeconds(1.8f);
+        Assert.Equal(0, bell.RingCount);
+        _run.Host.StepSeconds(0.4f);
+        Assert.Equal(1, bell.RingCount);
+        _run.Host.StepSeconds(1f);
+        Assert.Equal(1, shake.ShakeCount);
+        _run.Host.StepSeconds(4.7f);
+        Assert.Equal(2, bell.RingCount);
+
+        _run.TapDoor();
+        Assert.Equal(1, _run.Count(GameEvents.POLICESTATION_DOOR_OPENED));
+        _run.Host.StepSeconds(12f);
+        Assert.Equal(2, bell.RingCount);
+        Assert.Equal(1, shake.ShakeCount);
+
+        // Nobody waits any more: another tap opens nothing.
+        _run.TapDoor();
+        _run.Host.Step(2);
+        Assert.Equal(1, _run.Count(GameEvents.POLICESTATION_DOOR_OPENED));
+    }
+
+    [Fact]
+    public void Tapping_the_door_and_accepting_leaves_a_saved_first_accepted_case()
+    {
+        _run.Restart();
+        Assert.True(PlayerMemory.HasCreatedDetective);
+        Assert.False(PlayerMemory.HasAcceptedFirstMission);
+        _run.Enter();
+
+        _run.TapDoor();
+        Assert.True(_run.StepUntil(() => _run.Popup.isOpen, 15f), "the case card never opened");
+        Assert.Contains(GameEvents.OPEN_NEW_MISSION_POPUP, _run.Events);
+        _run.TapAccept();
+        _run.TapAccept();
+
+        Assert.Equal(1, _run.Count(GameEvents.ACCEPTED_NEW_MISSION));
+        Assert.True(_run.Mission.isStarted);
+        _run.Restart();
+        Assert.True(PlayerMemory.HasAcceptedFirstMission);
+    }
+
+    [Fact]
+    public void Coming_back_without_the_valuable_puts_the_client_at_the_desk_and_nothing_more()
+    {
+        _run.Mission.isStarted = true;
+        _run.Enter();
+        _run.Host.StepSeconds(15f);
+
+        Assert.Equal(PoliceStationScene.ClientEnterTarget, _run.Client.Transform.Position);
+        Assert.Equal([GameEvents.CLIENT_ENTERED_POLICESTATION], _run.Events.Where(e => e != GameEvents.ENTERED_POLICE_STATION));
+        Assert.False(_run.Popup.isOpen);
+        Assert.Equal(1, PlayerMemory.CaseNumber);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_a_case_rewards_once_saves_and_brings_the_next_client(bool droppedOnClient)
+    {
+        var closed = _run.Mission;
+        var next = MissionFactory.Instance.GetClientInfoFromMissionQueue(1);
+        closed.isStarted = true;
+        closed.hasFoundObject = true;
+        _run.Enter();
+        Assert.Equal(1, _run.Count(GameEvents.CASE_IS_CLOSABLE));
+        if (droppedOnClient)
+        {
+            // The player carries the valuable over before the hand-over ends; the hand-over still announces it too.
+            _run.Host.StepSeconds(0.5f);
+            GameEvents.ThrowSimpleEvent(GameEvents.RETURNING_SWAG);
+        }
+
+        // From the first announcement the close runs its course once; a later one neither restarts nor repeats it.
+        var closesAt = (droppedOnClient ? 0f : 2.2f) + 11.2f + 0.25f;
+        Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CASE_IS_CLOSED) == 1, closesAt), "the client did not leave in time");
+        Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CLIENT_AT_DOOR) == 1, 10f), "no new client rang");
+        _run.Host.StepSeconds(20f);
+
+        Assert.Equal(droppedOnClient ? 2 : 1, _run.Count(GameEvents.RETURNING_SWAG));
+        Assert.Equal(1, _run.Count(GameEvents.CASE_IS_CLOSED));
+        Assert.NotSame(closed, _run.Mission);
+        Assert.Same(next, _run.Client.info);
+        Assert.Equal(PoliceStationScene.ClientWaitTarget, _run.Client.Transform.Position);
+        Assert.False(_run.Popup.isOpen);
+
+        _run.Restart();
+        Assert.Equal(2, PlayerMemory.CaseNumber);
+        Assert.Equal(30, PlayerMemory.XP);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_the_close_does_not_end_the_case()
+    {
+        var mission = _run.Mission;
+        mission.isStarted = true;
+        mission.hasFoundObject = true;
+        _run.Enter();
+        var station = _run.Station;
+        Assert.True(_run.StepUntil(() => _run.Popup.isOpen, 10f), "the solved card never opened");
+
+        SceneManager.Register(GameController.MapScene, _ => new Engine.Objects.SceneObject("Map"));
+        GameController.Instance.GoToState(GameState.Map);
+        Assert.True(_run.StepUntil(() => !station.IsAlive, 5f), "the station was never left");
+        _run.Host.StepSeconds(20f);
+
+        Assert.Same(mission, MissionFactory.Instance.CurrentMission);
+        Assert.Equal(1, PlayerMemory.CaseNumber);
+        Assert.Equal(0, PlayerMemory.XP);
+    }
+
+    [Fact]
+    public void The_locker_asks_for_the_store_with_the_hole_one_unit_above_it()
+    {
+        _run.Enter();
+        var locker = Engine.Objects.EngineObject.FindObjectOfType<PoliceStationLocker>()!;
+        var hole = GameController.Instance.transitionEffect;
+        var expected = hole.transitionCanvas.WorldToCanvas(locker.Transform.Position + Vector3.UnitY);
+        Assert.NotEqual(hole.transitionCanvas.WorldToCanvas(locker.Transform.Position), expected);
+
+        _run.TapWorld(locker.Transform.Position + new Vector3(0f, 1f, 0f));
+
+        Assert.Equal(GameState.DetectiveStore, GameController.Instance.CurrentState);
+        Assert.True(Vector2.Distance(expected, hole.HoleCanvasPosition) < 0.5f, $"hole at {hole.HoleCanvasPosition}, expected {expected}");
+    }
+}

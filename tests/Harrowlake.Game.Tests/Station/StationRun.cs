@@ -1,0 +1,106 @@
+using System.Numerics;
+using Harrowlake.Engine.Hosting;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.UI;
+using Harrowlake.Game.Cases;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.Persistence;
+using Harrowlake.Game.Station;
+
+namespace Harrowlake.Game.Tests.Station;
+
+/// <summary>
+/// A headless run of the real station over a save of its own with a created detective; records every
+/// simple event. The case queue is rebuilt from that save for each run.
+/// </summary>
+internal sealed class StationRun : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "harrowlake-station-" + Guid.NewGuid().ToString("N"));
+
+    public StationRun()
+    {
+        Host = NewHost();
+        PlayerMemory.PlayerName = "Ada";
+        PlayerMemory.HasCreatedDetective = true;
+        PlayerMemory.CaseNumber = 1;
+        PlayerMemory.SavePlayerData();
+    }
+
+    public HeadlessHost Host { get; private set; }
+
+    public List<int> Events { get; } = new();
+
+    public PoliceStation Station => EngineObject.FindObjectOfType<PoliceStation>()!;
+
+    public PoliceStationDoor Door => EngineObject.FindObjectOfType<PoliceStationDoor>()!;
+
+    public PoliceStationDoorBell Bell => EngineObject.FindObjectOfType<PoliceStationDoorBell>()!;
+
+    public NewMissionPopup Popup => EngineObject.FindObjectOfType<NewMissionPopup>()!;
+
+    public StationCharacter Client => Station.client!;
+
+    public Mission Mission => MissionFactory.Instance.CurrentMission!;
+
+    public int Count(int eventId) => Events.Count(e => e == eventId);
+
+    /// <summary>Opens the station as the first scene of a run.</summary>
+    public void Enter()
+    {
+        Host.LoadScene(PoliceStationScene.Name);
+        Host.Step(2);
+    }
+
+    /// <summary>A new run on the same save folder, as when the game is started again.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Events.Clear();
+        Host = NewHost();
+    }
+
+    public void TapWorld(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        Host.Tap(new Vector2(p.X, p.Y));
+        Host.Step();
+    }
+
+    public void TapDoor() => TapWorld(Door.Transform.Position + new Vector3(0f, 1.2f, 0f));
+
+    public void TapAccept()
+    {
+        var rect = ((RectTransform)Popup.acceptButton!.Transform).ScreenRect;
+        Host.Tap(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
+        Host.Step();
+    }
+
+    public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        MissionFactory.UseForTests(null);
+        try
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost(new HostOptions { DataDirectory = _dataDirectory, LogToConsole = false, LogToFile = false, Seed = 3 });
+        GameSetup.Register();
+
+        // Other runs put stand-ins under the station's name; this one needs the real room.
+        PoliceStationScene.Register();
+        MissionFactory.UseForTests(null);
+        GameEvents.simpleEvent += id => Events.Add(id);
+        return host;
+    }
+}
