@@ -25,6 +25,10 @@ public sealed class HintActivator : Component, IPointerClickHandler
     public Sprite? hintSprite;
     public bool isAlignedToRight;
 
+    /// <summary>Where the bubble hangs for a figure that is not a dressed-up character (its own anchors).</summary>
+    public Transform? leftBubbleAnchor;
+    public Transform? rightBubbleAnchor;
+
     private Tween? _delayedHint;
     private bool _subscribed;
 
@@ -42,7 +46,9 @@ public sealed class HintActivator : Component, IPointerClickHandler
 
     public void Activate()
     {
-        var anchor = (isAlignedToRight ? character?.rightBubblePos : character?.leftBubblePos) ?? Transform;
+        var anchor = (character is { } c && c
+            ? (isAlignedToRight ? c.rightBubblePos : c.leftBubblePos)
+            : (isAlignedToRight ? rightBubbleAnchor : leftBubbleAnchor)) ?? Transform;
         if (hint == Hint.StolenObjectClient && CurrentMission() is not { isStarted: true, hasFoundObject: false })
         {
             return;

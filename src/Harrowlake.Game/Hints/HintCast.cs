@@ -8,60 +8,78 @@ using Harrowlake.Game.Core;
 namespace Harrowlake.Game.Hints;
 
 /// <summary>
-/// Which characters give which hints in each scene, with which picture and on which side. Each hint
-/// gets its own tap area on the character; a hint that can come later sits a little nearer the
-/// camera, so once it is on it takes the tap from the earlier one.
+/// Which people give which hints in each scene, with which picture and on which side. Each hint
+/// gets its own tap area on the person; a hint that can come later sits a little nearer the camera,
+/// so once it is on it takes the tap from the earlier one.
 /// </summary>
 public static class HintCast
 {
+    /// <summary>Bubble anchors of a figure without a character rig: beside the head, as on the rig.</summary>
+    public static readonly Vector3 RightAnchorOffset = new(0.45f, 1.75f, 0f);
+    public static readonly Vector3 LeftAnchorOffset = new(-0.45f, 1.75f, 0f);
+
     private const float TapAreaDepthStep = 0.02f;
     private static readonly Vector3 TapAreaSize = new(0.9f, 1.7f, 0.05f);
 
-    /// <summary>Gives a character the hints it carries in a state; a character that has hints already is left alone.</summary>
-    public static IReadOnlyList<HintActivator> Dress(Character character, GameState state)
+    public static HintRole RoleOf(Character character, GameState state) => character.type switch
     {
-        if (character is null || !character || character.SceneObject.GetComponentInChildren<HintActivator>(includeInactive: true) is not null)
+        Character.Type.Player => HintRole.Detective,
+        Character.Type.Client when state == GameState.PoliceStation => HintRole.Client,
+        _ when state is GameState.CrimeScene or GameState.SuspectsHome => HintRole.HomeOwner,
+        _ => HintRole.None,
+    };
+
+    /// <summary>The hints a person gives in a state, each with its picture (null: the case's valuable) and side.</summary>
+    public static (Hint Hint, string? Picture, bool Right)[] HintsFor(HintRole role, GameState state) => (state, role) switch
+    {
+        (GameState.PoliceStation, HintRole.Detective) =>
+        [
+            (Hint.GoToCrimeScene, HintArt.DriveToHouse, false),
+            (Hint.GoToLineUpPoliceStation, HintArt.Lineup, false),
+        ],
+        (GameState.PoliceStation, HintRole.Client) => [(Hint.StolenObjectClient, null, true)],
+        (GameState.CrimeScene, HintRole.Detective) =>
+        [
+            (Hint.TryToFindAllEvidence, HintArt.FindClues, true),
+            (Hint.GoToLineUpCrimeScene, HintArt.Lineup, true),
+        ],
+        (GameState.CrimeScene, HintRole.HomeOwner) => [(Hint.HaventFoundAllEvidence, HintArt.CluesStillHiding, false)],
+        (GameState.SuspectsHome, HintRole.Detective) =>
+        [
+            (Hint.StolenObjectDetective, null, true),
+            (Hint.GoToLineUpWrongHouse, HintArt.BackToLineup, true),
+        ],
+        (GameState.SuspectLineup, HintRole.Detective) =>
+        [
+            (Hint.CompareEvidenceToSuspects, HintArt.CompareClues, true),
+            (Hint.ClickOnMatchingSuspect, HintArt.TapTheThief, true),
+            (Hint.GoToSuspectsHomeAndLookForStolenObject, HintArt.SearchTheirHome, true),
+        ],
+        _ => [],
+    };
+
+    /// <summary>Gives a character the hints it carries in a state.</summary>
+    public static IReadOnlyList<HintActivator> Dress(Character character, GameState state) =>
+        character is null || !character ? [] : Dress(character.SceneObject, RoleOf(character, state), state);
+
+    /// <summary>Gives a person the hints of its role; a person that has hints already is left alone.</summary>
+    public static IReadOnlyList<HintActivator> Dress(SceneObject person, HintRole role, GameState state)
+    {
+        if (person is null || !person || person.GetComponentInChildren<HintActivator>(includeInactive: true) is not null)
         {
             return [];
         }
 
-        var isDetective = character.type == Character.Type.Player;
-        (Hint Hint, string? Picture, bool Right)[] hints = (state, isDetective) switch
-        {
-            (GameState.PoliceStation, true) =>
-            [
-                (Hint.GoToCrimeScene, HintArt.DriveToHouse, true),
-                (Hint.GoToLineUpPoliceStation, HintArt.Lineup, true),
-            ],
-            (GameState.PoliceStation, false) when character.type == Character.Type.Client => [(Hint.StolenObjectClient, null, false)],
-            (GameState.CrimeScene, true) =>
-            [
-                (Hint.TryToFindAllEvidence, HintArt.FindClues, true),
-                (Hint.GoToLineUpCrimeScene, HintArt.Lineup, true),
-            ],
-            (GameState.CrimeScene, false) => [(Hint.HaventFoundAllEvidence, HintArt.CluesStillHiding, false)],
-            (GameState.SuspectsHome, true) =>
-            [
-                (Hint.StolenObjectDetective, null, true),
-                (Hint.GoToLineUpWrongHouse, HintArt.BackToLineup, true),
-            ],
-            (GameState.SuspectLineup, true) =>
-            [
-                (Hint.CompareEvidenceToSuspects, HintArt.CompareClues, true),
-                (Hint.ClickOnMatchingSuspect, HintArt.TapTheThief, true),
-                (Hint.GoToSuspectsHomeAndLookForStolenObject, HintArt.SearchTheirHome, true),
-            ],
-            _ => [],
-        };
-
+        var character = person.GetComponent<Character>() ?? person.GetComponentInChildren<Character>(includeInactive: true);
+        var hints = HintsFor(role, state);
         var added = new List<HintActivator>();
         for (var i = 0; i < hints.Length; i++)
         {
             var (hint, picture, right) = hints[i];
-            added.Add(Add(character, hint, picture is null ? null : ArtLibrary.Load(picture, 2f), right, i));
+            added.Add(Add(person, character, hint, picture is null ? null : ArtLibrary.Load(picture, 2f), right, i));
         }
 
-        // Going to the marked suspect's home only makes sense once the lineup has marked one; the lineup turns it on.
+        // Going to the marked suspect's home only makes sense once a suspect is marked; the lineup turns it on.
         foreach (var a in added.Where(a => a.hint == Hint.GoToSuspectsHomeAndLookForStolenObject))
         {
             a.mCollider!.Enabled = false;
@@ -70,10 +88,10 @@ public static class HintCast
         return added;
     }
 
-    /// <summary>One hint on a character: its own object below the character with a tap area over the body.</summary>
-    public static HintActivator Add(Character character, Hint hint, Sprite? picture, bool alignedToRight, int depthOrder = 0)
+    /// <summary>One hint on a person: its own object below the person with a tap area over the body.</summary>
+    public static HintActivator Add(SceneObject person, Character? character, Hint hint, Sprite? picture, bool alignedToRight, int depthOrder = 0)
     {
-        var holder = new SceneObject("Hint " + hint, character.Transform);
+        var holder = new SceneObject("Hint " + hint, person.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, TapAreaSize.Y / 2f, -0.1f - (TapAreaDepthStep * depthOrder));
         var area = holder.AddComponent<BoxCollider>();
         area.Size = TapAreaSize;
@@ -83,6 +101,24 @@ public static class HintCast
         activator.hint = hint;
         activator.hintSprite = picture;
         activator.isAlignedToRight = alignedToRight;
+        if (character is null)
+        {
+            activator.leftBubbleAnchor = Anchor(person, "LeftBubblePos", LeftAnchorOffset);
+            activator.rightBubbleAnchor = Anchor(person, "RightBubblePos", RightAnchorOffset);
+        }
+
         return activator;
+    }
+
+    private static Transform Anchor(SceneObject person, string name, Vector3 offset)
+    {
+        if (person.Transform.Find(name) is { } existing)
+        {
+            return existing;
+        }
+
+        var anchor = new SceneObject(name, person.Transform);
+        anchor.Transform.LocalPosition = offset;
+        return anchor.Transform;
     }
 }

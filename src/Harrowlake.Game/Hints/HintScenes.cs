@@ -4,6 +4,7 @@ using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.House;
+using Harrowlake.Game.Station;
 
 namespace Harrowlake.Game.Hints;
 
@@ -51,6 +52,18 @@ public static class HintScenes
             BubbleDepth,
             scene.Name == Home.SceneName ? HouseBubbleScale : BubbleScale);
         var state = GameController.Current?.CurrentState ?? GameState.NONE;
+        if (EngineObject.FindObjectOfType<PoliceStation>() is { } station)
+        {
+            DressPerson(station.detective, HintRole.Detective, state);
+            DressPerson(station.client, HintRole.Client, state);
+        }
+
+        if (Home.Instance is { } home)
+        {
+            DressPerson(home.player?.SceneObject, HintRole.Detective, state);
+            DressPerson(home.homeOwner?.SceneObject, HintRole.HomeOwner, state);
+        }
+
         foreach (var character in EngineObject.FindObjectsOfType<Character>())
         {
             if (ReferenceEquals(character.SceneObject.Scene, scene))
@@ -68,6 +81,22 @@ public static class HintScenes
         var detective = home.player?.SceneObject ?? DetectiveIn(home.SceneObject.Scene);
         var activator = detective?.GetComponentsInChildren<HintActivator>().FirstOrDefault(a => a.hint == Hint.GoToLineUpWrongHouse);
         activator?.Activate();
+    }
+
+    private static void DressPerson(Component? person, HintRole role, GameState state)
+    {
+        if (person is not null && person)
+        {
+            HintCast.Dress(person.SceneObject, role, state);
+        }
+    }
+
+    private static void DressPerson(SceneObject? person, HintRole role, GameState state)
+    {
+        if (person is not null && person)
+        {
+            HintCast.Dress(person, role, state);
+        }
     }
 
     private static SceneObject? DetectiveIn(Scene? scene) =>
