@@ -60,6 +60,7 @@ public sealed partial class HintSystem : Component
     private Sequence? _activateSequence;
     private Sequence? _deactivateSequence;
     private bool _isInstance;
+    private bool _hasPlane;
 
     /// <summary>The live hint system of the current scene, if any.</summary>
     public static HintSystem? Instance => instance ? instance : null;
@@ -109,9 +110,20 @@ public sealed partial class HintSystem : Component
 
         instance = this;
         _isInstance = true;
+        _hasPlane = Camera.Main is not null;
         _bubblePlane = PlaneInFrontOfCamera(Camera.Main, bubbleCanvasDepth);
         GameEvents.simpleEvent += OnSimpleEvent;
         ClearBubble();
+    }
+
+    protected override void Start()
+    {
+        // Built in the same batch as the scene's camera, the camera may only be live by now.
+        if (_isInstance && !_hasPlane && Camera.Main is { } camera)
+        {
+            _hasPlane = true;
+            _bubblePlane = PlaneInFrontOfCamera(camera, bubbleCanvasDepth);
+        }
     }
 
     protected override void OnDestroy()
