@@ -44,21 +44,18 @@ public static class HintBubbleTemplate
 
         // The bubble's body is the upper part of its art; the tail takes the bottom fifth.
         var pictureBox = Ui("PictureBox", pop);
-        pictureBox.SetAnchors(new Vector2(0f, 0.2f), new Vector2(0.4f, 1f));
-        pictureBox.Stretch(36f, 24f, 8f, 28f);
+        Inset(pictureBox, new Vector2(0f, 0.2f), new Vector2(0.36f, 1f), 40f, 22f, 4f, 26f);
         var picture = Picture("Content", pictureBox);
 
         var text = Ui("Text", pop).SceneObject.AddComponent<Label>();
-        text.RectTransform!.SetAnchors(new Vector2(0.4f, 0.2f), new Vector2(1f, 1f));
-        text.RectTransform.Stretch(8f, 24f, 36f, 28f);
-        text.FontSize = 40f;
+        Inset(text.RectTransform!, new Vector2(0.36f, 0.2f), new Vector2(1f, 1f), 10f, 18f, 40f, 22f);
+        text.FontSize = 42f;
         text.Color = Color.FromHex("#2B2A3D");
         text.Alignment = LabelAlignment.Left;
         text.RaycastTarget = false;
 
         var centerBox = Ui("CenterBox", pop);
-        centerBox.SetAnchors(new Vector2(0f, 0.2f), new Vector2(1f, 1f));
-        centerBox.Stretch(34f, 24f, 34f, 28f);
+        Inset(centerBox, new Vector2(0f, 0.2f), new Vector2(1f, 1f), 34f, 22f, 34f, 26f);
         var centered = Picture("Centered", centerBox);
 
         var animator = canvas.SceneObject.AddComponent<Animator>();
@@ -90,6 +87,15 @@ public static class HintBubbleTemplate
     }
 
     private static RectTransform Ui(string name, Transform parent) => (RectTransform)SceneObject.Create<RectTransform>(name, parent).Transform;
+
+    /// <summary>Spans part of the parent (by anchors) less the given margins.</summary>
+    private static void Inset(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, float left, float bottom, float right, float top)
+    {
+        rect.SetAnchors(anchorMin, anchorMax);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        rect.AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+    }
 
     private static Image Picture(string name, RectTransform box)
     {

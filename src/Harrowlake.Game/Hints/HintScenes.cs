@@ -18,7 +18,7 @@ namespace Harrowlake.Game.Hints;
 public static class HintScenes
 {
     /// <summary>In the house the bubble rides on the character, so only its size matters.</summary>
-    public const float HouseBubbleScale = 0.0024f;
+    public const float HouseBubbleScale = 0.0028f;
 
     /// <summary>Elsewhere it floats on a plane this far in front of the camera, drawn that much smaller.</summary>
     public const float BubbleDepth = 3f;

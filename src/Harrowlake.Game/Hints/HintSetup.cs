@@ -10,6 +10,7 @@ public static class HintSetup
     public static void Register()
     {
         HintTemplates.Register();
+        HintPreviewScene.Register();
         HintScenes.Install();
         if (_registered)
         {

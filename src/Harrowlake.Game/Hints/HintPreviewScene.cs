@@ -1,0 +1,88 @@
+using System.Numerics;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.Tweening;
+using Harrowlake.Game.Avatar;
+using Harrowlake.Game.Cases;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.House;
+using Harrowlake.Game.Persistence;
+using Harrowlake.Game.Station;
+
+namespace Harrowlake.Game.Hints;
+
+/// <summary>
+/// A look at the hint bubbles by eye (run with --scene): walks into the crime scene with a dressed
+/// detective beside the first room, or into the station where the detective gives the station hint.
+/// Use a data folder of its own; the visit starts the current case.
+/// </summary>
+public static class HintPreviewScene
+{
+    public const string HouseName = "HintPreviewHouse";
+    public const string StationName = "HintPreviewStation";
+
+    public static void Register()
+    {
+        SceneManager.Register(HouseName, _ => Build(GameState.CrimeScene));
+        SceneManager.Register(StationName, _ => Build(GameState.PoliceStation));
+    }
+
+    private static void Build(GameState target)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#9BD7F5");
+        new SceneObject("Preview").AddComponent<Walk>().target = target;
+    }
+
+    private sealed class Walk : Component
+    {
+        public GameState target;
+
+        protected override bool WantsUpdate => false;
+
+        protected override void Start()
+        {
+            PlayerMemory.HasCreatedDetective = true;
+            if (MissionFactory.Instance.CurrentMission is { } mission)
+            {
+                mission.isStarted = true;
+            }
+
+            // Loaded straight away, the scene's own controller starts in its state; the house is
+            // entered from the map as in play, since it opens its hole only on such a change.
+            var target = this.target;
+            SceneManager.SceneLoaded += OnArrived;
+            SceneManager.LoadScene(target == GameState.CrimeScene ? GameController.MapScene : PoliceStationScene.Name);
+
+            void OnArrived(Scene scene, LoadSceneMode mode) => Arrived(scene, target, OnArrived);
+        }
+
+        private static void Arrived(Scene scene, GameState target, Action<Scene, LoadSceneMode> handler)
+        {
+            var state = GameController.Current?.CurrentState ?? GameState.NONE;
+            if (scene.Name == GameController.MapScene && target == GameState.CrimeScene)
+            {
+                Tweens.DelayedCall(1f, () => GameController.Instance.GoToState(target));
+            }
+            else if (scene.Name == Home.SceneName)
+            {
+                SceneManager.SceneLoaded -= handler;
+                var detective = Templates.Instantiate(AvatarRig.CharacterTemplate)!;
+                detective.Transform.Position = new Vector3(-1.7f, 0f, -1.2f);
+                var character = detective.GetComponent<Character>()!;
+                character.type = Character.Type.Player;
+                HintCast.Dress(character, state);
+            }
+            else if (scene.Name == PoliceStationScene.Name)
+            {
+                SceneManager.SceneLoaded -= handler;
+                Tweens.DelayedCall(2.5f, () =>
+                {
+                    var detective = EngineObject.FindObjectOfType<PoliceStation>()?.detective;
+                    detective?.SceneObject.GetComponentsInChildren<HintActivator>().FirstOrDefault(a => a.hint == Hint.GoToCrimeScene)?.Activate();
+                });
+            }
+        }
+    }
+}
