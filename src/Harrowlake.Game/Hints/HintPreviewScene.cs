@@ -14,7 +14,8 @@ namespace Harrowlake.Game.Hints;
 
 /// <summary>
 /// A look at the hint bubbles by eye (run with --scene): walks into the crime scene with a dressed
-/// detective beside the first room, or into the station where the detective gives the station hint.
+/// detective beside the first room, or into the station with the case under way, where the detective
+/// soon gives the station hint by itself.
 /// Use a data folder of its own; the visit starts the current case.
 /// </summary>
 public static class HintPreviewScene
@@ -76,12 +77,8 @@ public static class HintPreviewScene
             }
             else if (scene.Name == PoliceStationScene.Name)
             {
+                // Back at the station with the case started and clues missing, the detective says where to go by itself.
                 SceneManager.SceneLoaded -= handler;
-                Tweens.DelayedCall(2.5f, () =>
-                {
-                    var detective = EngineObject.FindObjectOfType<PoliceStation>()?.detective;
-                    detective?.SceneObject.GetComponentsInChildren<HintActivator>().FirstOrDefault(a => a.hint == Hint.GoToCrimeScene)?.Activate();
-                });
             }
         }
     }

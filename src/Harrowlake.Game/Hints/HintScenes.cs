@@ -22,7 +22,7 @@ public static class HintScenes
 
     /// <summary>Elsewhere it floats on a plane this far in front of the camera, drawn that much smaller.</summary>
     public const float BubbleDepth = 3f;
-    public const float BubbleScale = 0.0011f;
+    public const float BubbleScale = 0.0013f;
 
     private static bool _resetHooked;
 
