@@ -4,6 +4,7 @@ using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Progression;
@@ -130,15 +131,15 @@ public sealed partial class PoliceStation
         sequence.AppendInterval(1f);
         sequence.AppendCallback(() =>
         {
-            client?.SetWalkCycleAnimationClip("WalkcycleOut");
+            client?.SetWalkCycleAnimationClip(AvatarIdleAnimations.WalkCycle.WalkcycleOut);
             client?.MoveToPosition(clientExitTarget, walkOutDuration, 0f, GameEvents.CASE_IS_CLOSED);
-            detective?.PlayAnimation("Hello");
+            detective?.PlayAnimation(AvatarAnimations.Hello);
         });
         sequence.AppendInterval(walkOutDuration + 1f);
         sequence.AppendCallback(() =>
         {
+            // A new citizen at the station also draws a new walk of their own.
             client?.Init(CurrentMission?.client);
-            client?.SetWalkCycleAnimationClip("WalkCycle1");
             client?.MoveToPosition(clientWaitTarget, 2f, 0f, -1);
         });
         sequence.AppendInterval(2f);

@@ -2,10 +2,12 @@ using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.Frontend;
 
 namespace Harrowlake.Game.Station;
 
-/// <summary>The case card over the room and the thank-you bubble template.</summary>
+/// <summary>The map button and the case card over the room, and the thank-you bubble template.</summary>
 public static partial class PoliceStationScene
 {
     private static NewMissionPopup BuildPopup()
@@ -47,6 +49,31 @@ public static partial class PoliceStationScene
         panel.SetActive(false);
         return popup;
     }
+
+    /// <summary>Bottom right; slides off to the right while a client comes in.</summary>
+    private static GoToMapButton BuildMapButton()
+    {
+        var canvas = Canvas.Create("Station Canvas", sortingOrder: 10);
+        var image = Picture("Map Button", canvas.Transform, "station/map-button", Vector2.Zero, MapButtonSize);
+        var rect = image.RectTransform!;
+        rect.SetAnchors(Vector2.UnitX, Vector2.UnitX);
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition = new Vector2(-40f - (MapButtonSize.X / 2f), 40f + (MapButtonSize.Y / 2f));
+        image.AlphaHitThreshold = 0.1f;
+
+        var o = image.SceneObject;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var animator = o.AddComponent<ButtonAnimator>();
+        animator.moveAnimVector = new Vector2(MapButtonSize.X + 120f, 0f);
+        var map = o.AddComponent<GoToMapButton>();
+        map.buttonObj = o;
+        map.animator = animator;
+        button.OnClick.AddListener(map.GoToMap);
+        return map;
+    }
+
+    private static readonly Vector2 MapButtonSize = new(220f, 220f);
 
     /// <summary>The bubble over the client while the case is closed: a heart in a bubble with a tail.</summary>
     private static SceneObject BuildBubble(Transform? parent)

@@ -4,6 +4,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
@@ -40,7 +41,11 @@ internal sealed class StationRun : IDisposable
 
     public NewMissionPopup Popup => EngineObject.FindObjectOfType<NewMissionPopup>()!;
 
-    public StationCharacter Client => Station.client!;
+    public Character Client => Station.client!;
+
+    public Character Detective => Station.detective!;
+
+    public GoToMapButton MapButton => EngineObject.FindObjectOfType<GoToMapButton>()!;
 
     public Mission Mission => MissionFactory.Instance.CurrentMission!;
 
@@ -70,12 +75,18 @@ internal sealed class StationRun : IDisposable
 
     public void TapDoor() => TapWorld(Door.Transform.Position + new Vector3(0f, 1.2f, 0f));
 
-    public void TapAccept()
+    public void TapAccept() => TapUi(Popup.acceptButton!);
+
+    public void TapUi(SceneObject element)
     {
-        var rect = ((RectTransform)Popup.acceptButton!.Transform).ScreenRect;
+        var rect = ((RectTransform)element.Transform).ScreenRect;
         Host.Tap(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
         Host.Step();
     }
+
+    /// <summary>People stand under a scaled parent, so their world positions carry rounding.</summary>
+    public static void AssertAt(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.001f, $"at {actual}, expected {expected}");
 
     public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
 
