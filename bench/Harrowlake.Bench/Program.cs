@@ -11,6 +11,16 @@ if (args.Contains("--map-bench"))
     return MapBench.Run();
 }
 
+if (args.Length >= 2 && args[0] == StartupBench.ChildFlag)
+{
+    return StartupBench.RunChild(args[1]);
+}
+
+if (args.Contains(StartupBench.ParentFlag))
+{
+    return StartupBench.Run();
+}
+
 if (args.Contains("--render-bench"))
 {
     return RenderBench.Run();

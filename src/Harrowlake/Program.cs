@@ -28,8 +28,8 @@ if (options.CheckScreenshot is { } shot)
 GameSetup.Register();
 EngineDemoScene.Register();
 
-// Until the game has scenes of its own, a run shows the engine demonstration.
-var startScene = options.Scene ?? EngineDemoScene.Name;
+// The engine demonstration stays reachable with --scene EngineDemo.
+var startScene = options.Scene ?? GameSetup.FirstScene;
 if (!SceneManager.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"Harrowlake: there is no scene called '{startScene}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())}");

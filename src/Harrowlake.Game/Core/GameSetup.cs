@@ -13,7 +13,7 @@ public static class GameSetup
     private static bool _registered;
 
     /// <summary>The scene a run starts in.</summary>
-    public static string FirstScene => "EmptyScene";
+    public static string FirstScene => Frontend.FrontendScenes.FirstScene;
 
     public static void Register()
     {
@@ -27,6 +27,7 @@ public static class GameSetup
         // Shown between two scenes while the hole is closed, so the old scene's assets can go.
         SceneManager.Register(GameController.EmptyScene, _ => { });
         HoleTransition.RegisterTemplate();
+        Frontend.FrontendScenes.Register();
         Fade.RegisterTemplate();
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
@@ -38,6 +39,7 @@ public static class GameSetup
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
+        Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();
         Station.PoliceStationScene.Register();

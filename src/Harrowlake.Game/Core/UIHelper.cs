@@ -29,4 +29,6 @@ public sealed class UIHelper : Component
     public void SaveChangesToCharacter() => PlayerMemory.SavePlayerData();
 
     public void SetPlayerName(string name) => PlayerMemory.PlayerName = name;
+
+    public void ToggleProgressMeterShow() => Progression.ProgressMeter.ThrowToggleShowEvent();
 }

@@ -47,5 +47,7 @@ internal static class HomeScene
         var home = controller.AddComponent<Home>();
         home.tutorialHome = HomeLayouts.Tutorial;
         home.policeTape = tape;
+
+        Evidence.EvidenceHud.BuildHouse();
     }
 }

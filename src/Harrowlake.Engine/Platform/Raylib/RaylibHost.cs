@@ -128,6 +128,22 @@ public sealed class RaylibHost : IDisposable
         return watch.Elapsed.TotalSeconds / Math.Max(1, frames);
     }
 
+    /// <summary>
+    /// Opens a plain raylib window, presents one cleared frame, calls <paramref name="afterFirstFrame"/>
+    /// and closes: the floor that start-up times are compared against.
+    /// </summary>
+    public static void ShowBareWindow(WindowSettings window, Action afterFirstFrame)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(window.Width, window.Height, window.Title);
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.DarkBlue);
+        RL.EndDrawing();
+        afterFirstFrame();
+        RL.CloseWindow();
+    }
+
     /// <summary>Opens the window, runs the scene and closes; the executable's exit code.</summary>
     public static int RunScene(HostOptions options, WindowSettings window, string scene)
     {

@@ -23,7 +23,7 @@ internal sealed partial class RaylibRenderer
         {
             if (quad.Clip != clip)
             {
-                Rlgl.DrawRenderBatchActive();
+                _quads.Flush();
                 clip = quad.Clip;
                 if (clip is { } c)
                 {
@@ -36,19 +36,19 @@ internal sealed partial class RaylibRenderer
                 }
             }
 
-            UseMaterial(quad.Material, null);
-            Quad(
+            _quads.Add(
                 quad.Texture ?? BuiltinTextures.White,
                 new Vector3(quad.BottomLeft, 0f),
                 new Vector3(quad.TopLeft, 0f),
                 new Vector3(quad.TopRight, 0f),
                 new Vector3(quad.BottomRight, 0f),
                 quad.Color,
-                quad.Uv);
+                quad.Uv,
+                quad.Material,
+                null);
         }
 
-        EndMaterial();
-        Rlgl.DrawRenderBatchActive();
+        _quads.Flush();
         Rlgl.DisableScissorTest();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();

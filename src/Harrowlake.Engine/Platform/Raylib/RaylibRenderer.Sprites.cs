@@ -10,8 +10,6 @@ internal sealed partial class RaylibRenderer
 {
     private readonly List<(SpriteRenderer Renderer, float Depth, int Index)> _sprites = new();
     private readonly List<ParticleSystem> _particleSystems = new();
-    private RecolorShader? _activeRecolor;
-    private bool _recolorActive;
 
     private void DrawSprites(Camera camera)
     {
@@ -47,15 +45,13 @@ internal sealed partial class RaylibRenderer
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var (renderer, _, _) in _sprites)
         {
-            UseMaterial(renderer.Material, renderer.Properties);
             renderer.GetWorldCorners(corners);
             var texture = renderer.Properties.TryGetTexture("_MainTex", out var t) && t is not null ? t : renderer.Sprite!.Texture;
             var tint = renderer.Color * renderer.Properties.ResolveColor(renderer.Material, "_Color", Harrowlake.Engine.Rendering.Color.White);
-            Quad(texture, RaylibSpace.Point(corners[0]), RaylibSpace.Point(corners[1]), RaylibSpace.Point(corners[2]), RaylibSpace.Point(corners[3]), tint, renderer.FlippedUv());
+            _quads.Add(texture, RaylibSpace.Point(corners[0]), RaylibSpace.Point(corners[1]), RaylibSpace.Point(corners[2]), RaylibSpace.Point(corners[3]), tint, renderer.FlippedUv(), renderer.Material, renderer.Properties);
         }
 
-        EndMaterial();
-        Rlgl.DrawRenderBatchActive();
+        _quads.Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -89,73 +85,21 @@ internal sealed partial class RaylibRenderer
                 var (colour, size) = system.Appearance(p);
                 var r = right * (size * 0.5f);
                 var u = up * (size * 0.5f);
-                Quad(
+                _quads.Add(
                     texture,
                     RaylibSpace.Point(p.Position - r - u),
                     RaylibSpace.Point(p.Position - r + u),
                     RaylibSpace.Point(p.Position + r + u),
                     RaylibSpace.Point(p.Position + r - u),
                     colour,
-                    (0f, 0f, 1f, 1f));
+                    (0f, 0f, 1f, 1f),
+                    null,
+                    null);
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
+        _quads.Flush();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>Switches to the recolour shader a material asks for, flushing when values change.</summary>
-    private void UseMaterial(Harrowlake.Engine.Rendering.Material? material, ShaderProperties? block)
-    {
-        var recolor = _shaders.RecolorFor(material?.Shader);
-        if (recolor is null)
-        {
-            EndMaterial();
-            return;
-        }
-
-        var palette = RecolorPalette.Resolve(material, block);
-        if (!_recolorActive || _activeRecolor != recolor)
-        {
-            RL.BeginShaderMode(recolor.Shader);
-            _activeRecolor = recolor;
-            _recolorActive = true;
-        }
-
-        if (!recolor.Matches(palette))
-        {
-            Rlgl.DrawRenderBatchActive();
-            recolor.Send(palette);
-        }
-    }
-
-    private void EndMaterial()
-    {
-        if (_recolorActive)
-        {
-            RL.EndShaderMode();
-            _recolorActive = false;
-            _activeRecolor = null;
-        }
-    }
-
-    /// <summary>One textured quad; corners bottom left, top left, top right, bottom right.</summary>
-    private void Quad(Texture texture, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Harrowlake.Engine.Rendering.Color tint, (float U0, float V0, float U1, float V1) uv)
-    {
-        var gpu = _textures.Get(texture);
-        Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        var (r, g, b, a) = tint.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.U0, uv.V0);
-        Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
-        Rlgl.TexCoord2f(uv.U0, uv.V1);
-        Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
-        Rlgl.TexCoord2f(uv.U1, uv.V1);
-        Rlgl.Vertex3f(br.X, br.Y, br.Z);
-        Rlgl.TexCoord2f(uv.U1, uv.V0);
-        Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
-        Rlgl.End();
     }
 }

@@ -19,17 +19,20 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
 
     private readonly GpuTextures _textures = new();
     private readonly ShaderLibrary _shaders = new();
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly MeshBatch _meshes;
+    private readonly QuadBatch _quads;
     private readonly UiDrawList _ui = new();
     private readonly List<Camera> _cameras = new();
-    private Raylib_cs.Material _meshMaterial;
+    private readonly Func<int, bool> _seenByCurrent;
+    private Camera? _current;
     private bool _frameOpen;
     private int _frames;
 
     public RaylibRenderer()
     {
-        _meshMaterial = RL.LoadMaterialDefault();
-        _meshMaterial.Shader = _shaders.Lit;
+        _meshes = new MeshBatch(_textures, _shaders);
+        _quads = new QuadBatch(_textures, _shaders.Quads);
+        _seenByCurrent = layer => _current is not null && Sees(_current, layer);
     }
 
     /// <summary>After every other system, so captures are served before the frame is presented.</summary>
@@ -47,7 +50,8 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     {
         RL.BeginDrawing();
         _frameOpen = true;
-        RL.ClearBackground(Raylib_cs.Color.Black);
+        _quads.BeginFrame();
+        _meshes.BeginFrame();
         _cameras.Clear();
         foreach (var camera in Camera.All)
         {
@@ -69,6 +73,12 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
             }
 
             _cameras[j + 1] = c;
+        }
+
+        // The first camera's own clear covers the black one when it fills the screen.
+        if (_cameras.Count == 0 || !_cameras[0].ClearsColor || !FillsScreen(_cameras[0]))
+        {
+            RL.ClearBackground(Raylib_cs.Color.Black);
         }
 
         foreach (var camera in _cameras)
@@ -103,15 +113,16 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         if (++_frames % SweepEveryFrames == 0)
         {
             _textures.Sweep();
+            _meshes.Sweep();
         }
     }
 
     public void Dispose()
     {
-        _textures.Dispose();
+        _quads.Dispose();
         _meshes.Dispose();
+        _textures.Dispose();
         _shaders.Dispose();
-        _meshMaterial.Shader = default;
     }
 
     private static void SaveScreenshot(string path)
@@ -141,7 +152,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         }
     }
 
-    private void DrawCamera(Camera camera)
+    private static (int X, int Y, int W, int H) Viewport(Camera camera)
     {
         var sw = Screen.Width;
         var sh = Screen.Height;
@@ -150,6 +161,18 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         var y = (int)MathF.Round(r.Y * sh);
         var w = (int)MathF.Round(r.Width * sw);
         var h = (int)MathF.Round(r.Height * sh);
+        return (x, y, w, h);
+    }
+
+    private static bool FillsScreen(Camera camera)
+    {
+        var (x, y, w, h) = Viewport(camera);
+        return x <= 0 && y <= 0 && x + w >= Screen.Width && y + h >= Screen.Height;
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        var (x, y, w, h) = Viewport(camera);
         if (w <= 0 || h <= 0)
         {
             return;
@@ -171,7 +194,9 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera));
         Rlgl.SetMatrixModelView(RaylibSpace.View(camera));
         Rlgl.EnableDepthTest();
-        DrawMeshes(camera);
+        _current = camera;
+        _meshes.Draw(camera, _seenByCurrent);
+        _current = null;
         DrawSprites(camera);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
@@ -182,41 +207,4 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
 
     private static bool Sees(Camera camera, int layer) => (camera.CullingMask & (1 << (layer & 31))) != 0;
 
-    private unsafe void DrawMeshes(Camera camera)
-    {
-        var light = RaylibSpace.Point(Vector3.Normalize(Lighting.Direction));
-        RL.SetShaderValue(_shaders.Lit, _shaders.LightDirection, light, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shaders.Lit, _shaders.LightColor, Rgb(Lighting.LightColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shaders.Lit, _shaders.AmbientColor, Rgb(Lighting.Ambient), ShaderUniformDataType.Vec3);
-        foreach (var renderer in MeshRenderer.All)
-        {
-            if (!renderer.IsActiveAndEnabled || !Sees(camera, renderer.SceneObject.Layer))
-            {
-                continue;
-            }
-
-            var material = renderer.Material;
-            var texture = renderer.Properties.TryGetTexture("_MainTex", out var t) && t is not null ? t : material?.MainTexture ?? BuiltinTextures.White;
-            _meshMaterial.Maps[0].Color = RaylibSpace.ToRaylib(renderer.Properties.ResolveColor(material, "_Color", Harrowlake.Engine.Rendering.Color.White));
-            _meshMaterial.Maps[0].Texture = _textures.Get(texture);
-            var model = renderer.Transform.LocalToWorld;
-            var mirrored = model.GetDeterminant() < 0f;
-            if (mirrored)
-            {
-                Rlgl.DisableBackfaceCulling();
-            }
-
-            foreach (var (mesh, offset) in _meshes.Parts(renderer.Mesh))
-            {
-                RL.DrawMesh(mesh, _meshMaterial, RaylibSpace.Model(model, offset));
-            }
-
-            if (mirrored)
-            {
-                Rlgl.EnableBackfaceCulling();
-            }
-        }
-    }
-
-    private static Vector3 Rgb(Harrowlake.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 }

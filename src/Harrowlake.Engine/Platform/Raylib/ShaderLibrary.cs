@@ -1,48 +1,30 @@
 using Harrowlake.Engine.Logging;
-using Harrowlake.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Harrowlake.Engine.Platform.Raylib;
 
-/// <summary>The compiled shaders and the uniform locations the renderer sets.</summary>
+/// <summary>The compiled shaders the renderer draws with.</summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     public ShaderLibrary()
     {
-        Lit = Load(ShaderSources.LitVertex, ShaderSources.LitFragment, "lit");
-        LightDirection = RL.GetShaderLocation(Lit, "lightDirection");
-        LightColor = RL.GetShaderLocation(Lit, "lightColor");
-        AmbientColor = RL.GetShaderLocation(Lit, "ambientColor");
-        Recolor = new RecolorShader(Load(ShaderSources.BatchVertex, ShaderSources.RecolorFragment(false), ShaderNames.SpriteRecolorRgb));
-        RecolorNoAlpha = new RecolorShader(Load(ShaderSources.BatchVertex, ShaderSources.RecolorFragment(true), ShaderNames.SpriteRecolorRgbNoAlpha));
+        Lit = Load(ShaderSources.LitVertex, ShaderSources.LitFragment(true), "lit");
+        LitUntextured = Load(ShaderSources.LitVertex, ShaderSources.LitFragment(false), "lit untextured");
+        Quads = Load(ShaderSources.QuadVertex, ShaderSources.QuadFragment, "quads");
     }
 
     public Shader Lit { get; }
 
-    public int LightDirection { get; }
+    public Shader LitUntextured { get; }
 
-    public int LightColor { get; }
-
-    public int AmbientColor { get; }
-
-    public RecolorShader Recolor { get; }
-
-    public RecolorShader RecolorNoAlpha { get; }
-
-    /// <summary>The recolour shader for a material's shader name, or null for the plain batch shader.</summary>
-    public RecolorShader? RecolorFor(string? shader) => shader switch
-    {
-        ShaderNames.SpriteRecolorRgb => Recolor,
-        ShaderNames.SpriteRecolorRgbNoAlpha => RecolorNoAlpha,
-        _ => null,
-    };
+    public Shader Quads { get; }
 
     public void Dispose()
     {
         RL.UnloadShader(Lit);
-        RL.UnloadShader(Recolor.Shader);
-        RL.UnloadShader(RecolorNoAlpha.Shader);
+        RL.UnloadShader(LitUntextured);
+        RL.UnloadShader(Quads);
     }
 
     private static Shader Load(string vertex, string fragment, string name)
@@ -50,7 +32,7 @@ internal sealed class ShaderLibrary : IDisposable
         var shader = RL.LoadShaderFromMemory(vertex, fragment);
         if (!RL.IsShaderValid(shader))
         {
-            Log.Error($"Shader '{name}' did not compile; drawing with raylib's default");
+            Log.Error($"Shader '{name}' did not compile");
         }
 
         return shader;

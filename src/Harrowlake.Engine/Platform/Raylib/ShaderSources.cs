@@ -3,74 +3,91 @@ namespace Harrowlake.Engine.Platform.Raylib;
 /// <summary>GLSL 330 sources. Attribute and uniform names follow raylib's defaults so it binds them.</summary>
 internal static class ShaderSources
 {
+    /// <summary>Meshes already in world space: position, normal, texture coordinate, colour.</summary>
     public const string LitVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec3 vertexNormal;
+        layout(location = 2) in vec2 vertexTexCoord;
+        layout(location = 3) in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>Colour times texture, lit by one directional light plus ambient.</summary>
+    public const string LitFragmentTemplate = """
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 albedo = ALBEDO;
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 light = ambientColor + lightColor * diffuse;
             finalColor = vec4(albedo.rgb * light, albedo.a);
         }
         """;
 
-    public const string BatchVertex = """
+    /// <summary>The lit program; untextured skips the texture read (all-white textures change nothing).</summary>
+    public static string LitFragment(bool textured) =>
+        LitFragmentTemplate.Replace("ALBEDO", textured ? "texture(texture0, fragTexCoord) * fragColor" : "fragColor", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Quads: position, texture coordinate, tint, and (mode, palette slot). Mode 0 is plain
+    /// texture times tint, 1 recolours, 2 recolours ignoring the texture's alpha.
+    /// </summary>
+    public const string QuadVertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec4 vertexColor;
+        layout(location = 3) in vec2 vertexRecolor;
         uniform mat4 mvp;
+        uniform vec4 palettes[256];
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        flat out int mode;
+        flat out vec4 palette[8];
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            mode = int(vertexRecolor.x + 0.5);
+            int first = int(vertexRecolor.y + 0.5) * 8;
+            for (int i = 0; i < 8; i++)
+            {
+                palette[i] = palettes[first + i];
+            }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The recolour mapping; the C# reference of the same formula is RecolorMath.</summary>
-    public const string RecolorFragmentTemplate = """
+    /// <summary>
+    /// The recolour mapping; the C# reference of the same formula is RecolorMath. Palette order:
+    /// colour 1, shading 1, colour 2, shading 2, colour 3, shading 3, multiply, add.
+    /// </summary>
+    public const string QuadFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        flat in int mode;
+        flat in vec4 palette[8];
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec4 _Color1;
-        uniform vec4 _Color2;
-        uniform vec4 _Color3;
-        uniform vec4 _ShadingColor1;
-        uniform vec4 _ShadingColor2;
-        uniform vec4 _ShadingColor3;
-        uniform vec4 _MultiplyColor;
-        uniform vec4 _AddColor;
         out vec4 finalColor;
         vec3 ramp(float v, vec3 shaded, vec3 lit)
         {
@@ -79,22 +96,23 @@ internal static class ShaderSources
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord);
+            if (mode == 0)
+            {
+                finalColor = t * fragColor;
+                return;
+            }
             float v = max(t.r, max(t.g, t.b));
             float s = t.r + t.g + t.b;
             vec3 rgb = vec3(0.0);
             if (s > 0.0)
             {
-                rgb = (t.r * ramp(v, _ShadingColor1.rgb, _Color1.rgb)
-                     + t.g * ramp(v, _ShadingColor2.rgb, _Color2.rgb)
-                     + t.b * ramp(v, _ShadingColor3.rgb, _Color3.rgb)) / s;
+                rgb = (t.r * ramp(v, palette[1].rgb, palette[0].rgb)
+                     + t.g * ramp(v, palette[3].rgb, palette[2].rgb)
+                     + t.b * ramp(v, palette[5].rgb, palette[4].rgb)) / s;
             }
-            vec4 tint = fragColor * colDiffuse;
-            float alpha = IGNORE_ALPHA ? 1.0 : t.a;
-            vec3 c = rgb * tint.rgb * _MultiplyColor.rgb + _AddColor.rgb;
-            finalColor = vec4(clamp(c, 0.0, 1.0), clamp(alpha * tint.a * _MultiplyColor.a, 0.0, 1.0));
+            float alpha = mode == 2 ? 1.0 : t.a;
+            vec3 c = rgb * fragColor.rgb * palette[6].rgb + palette[7].rgb;
+            finalColor = vec4(clamp(c, 0.0, 1.0), clamp(alpha * fragColor.a * palette[6].a, 0.0, 1.0));
         }
         """;
-
-    public static string RecolorFragment(bool ignoreAlpha) =>
-        RecolorFragmentTemplate.Replace("IGNORE_ALPHA", ignoreAlpha ? "true" : "false", StringComparison.Ordinal);
 }

@@ -1,0 +1,54 @@
+using Harrowlake.Engine.Hosting;
+using Harrowlake.Game.House;
+
+namespace Harrowlake.Game.Evidence;
+
+/// <summary>What the case file asks of the house scene: its camera's zoom, its readiness and its find timings.</summary>
+internal static class HouseLink
+{
+    private static readonly IHouseView LiveHouse = new HomeView();
+
+    static HouseLink()
+    {
+        EngineRuntime.Resetting += () => Override = null;
+    }
+
+    /// <summary>Stands in for the house where a run has no real one (tests of the tools on their own).</summary>
+    public static IHouseView? Override { get; set; }
+
+    /// <summary>The live house, or null outside one.</summary>
+    public static IHouseView? House => Override ?? (Home.Instance is null ? null : LiveHouse);
+
+    public static bool IsZoomedIn => Override?.IsZoomedIn ?? HomeCamera.IsZoomedIn;
+
+    public static bool HomeIsReady => House?.IsReady ?? false;
+
+    public static bool RoomTestRunning => House?.RoomTestRunning ?? false;
+
+    public static void ZoomOut()
+    {
+        if (Override is not null)
+        {
+            Override.ZoomOut();
+            return;
+        }
+
+        HomeCamera.Instance?.ZoomOut();
+    }
+
+    /// <summary>The house of the "Home" scene through its controller and camera.</summary>
+    private sealed class HomeView : IHouseView
+    {
+        public bool IsZoomedIn => HomeCamera.IsZoomedIn;
+
+        public bool IsReady => Home.HomeIsReady();
+
+        public bool RoomTestRunning => EvidenceTools.RoomTestRunning;
+
+        public string RoomName => Home.Instance?.roomName ?? string.Empty;
+
+        public void ZoomOut() => HomeCamera.Instance?.ZoomOut();
+
+        public float TakeTimeSinceEntry() => Home.Instance?.GetTimeToFindItem(true) ?? 0f;
+    }
+}

@@ -1,0 +1,13 @@
+using Harrowlake.Engine.Objects;
+
+namespace Harrowlake.Game.Progression;
+
+/// <summary>The progress meter's show-toggle event: menu buttons raise it, the meter listens.</summary>
+public partial class ProgressMeter : Component
+{
+    public delegate void ToggleShowEvent();
+
+    public static event ToggleShowEvent? onToggleShowEvent;
+
+    internal static void ThrowToggleShowEvent() => onToggleShowEvent?.Invoke();
+}
