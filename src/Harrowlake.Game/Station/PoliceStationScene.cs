@@ -56,7 +56,9 @@ public static partial class PoliceStationScene
         people.Transform.LocalScale = new Vector3(PeopleScale);
         var detective = Person("Detective", people.Transform, DetectivePosition, Character.Type.Player);
         var client = Person("Client", people.Transform, ClientWaitTarget, Character.Type.Client);
-        var robberBubble = Art("Robber Bubble", "station/robber-bubble", null, new Vector3(-0.25f, 1.75f, -0.35f), sortingOrder: 5)!.SceneObject;
+        var robberArt = Art("Robber Bubble", "station/robber-bubble", null, ClientEnterTarget + new Vector3(0.5f, 1.55f, -0.05f), sortingOrder: 5)!;
+        robberArt.Transform.LocalScale = new Vector3(0.85f);
+        var robberBubble = robberArt.SceneObject;
         robberBubble.SetActive(false);
 
         var swagPivot = new SceneObject("Swag Pivot");
@@ -81,7 +83,7 @@ public static partial class PoliceStationScene
         station.swagTarget = swagPivot.Transform.Position;
         station.returnSwagAnimator = swagPivot.Transform;
         station.returnSwagEnd = ClientEnterTarget + new Vector3(0.35f, 1.05f, -0.25f);
-        station.bubbleTarget = ClientEnterTarget + new Vector3(0.1f, 2.3f, -0.2f);
+        station.bubbleTarget = ClientEnterTarget + new Vector3(0.2f, 2.75f, -0.2f);
         station.bulletinBoardRaycaster = board;
         station.robberBubble = robberBubble;
         _ = locker;
