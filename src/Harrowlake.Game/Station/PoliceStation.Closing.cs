@@ -7,6 +7,7 @@ using Harrowlake.Game.Audio;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Station;
@@ -34,6 +35,12 @@ public sealed partial class PoliceStation
         if (mission.swag is { prefab.Length: > 0 } swag)
         {
             _swag = Templates.Instantiate(swag.prefab, swagTarget, Quaternion.Identity, swagPivot);
+        }
+
+        // The player may also carry it over; the first announcement of the two closes the case.
+        if (_swag is not null)
+        {
+            _swag.AddComponent<DragSwag>().swagDragGoal = swagDropGoal;
         }
 
         _bubble = Templates.Instantiate(BubbleTemplate, bubbleTarget, Quaternion.Identity)?.GetComponent<ChatBubble>();

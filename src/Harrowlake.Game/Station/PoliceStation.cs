@@ -31,6 +31,9 @@ public sealed partial class PoliceStation : Component
     public Vector3 swagTarget;
     public Vector3 bubbleTarget;
 
+    /// <summary>The client's chest at the desk: a valuable dragged and dropped near it is handed back.</summary>
+    public Transform? swagDropGoal;
+
     /// <summary>Carries the returned valuable; its "ReturnSwag" moves it from the detective to the client.</summary>
     public Transform? swagPivot;
 

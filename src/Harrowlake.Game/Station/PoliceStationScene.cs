@@ -83,6 +83,9 @@ public static partial class PoliceStationScene
         station.swagTarget = swagPivot.Transform.Position;
         station.returnSwagAnimator = swagPivot.Transform;
         station.returnSwagEnd = ClientEnterTarget + new Vector3(0.35f, 1.05f, -0.25f);
+        var dropGoal = new SceneObject("Swag Drop Goal");
+        dropGoal.Transform.Position = ClientEnterTarget + new Vector3(0f, 1f, 0f);
+        station.swagDropGoal = dropGoal.Transform;
         station.bubbleTarget = ClientEnterTarget + new Vector3(0.2f, 2.75f, -0.2f);
         station.bulletinBoardRaycaster = board;
         station.robberBubble = robberBubble;

@@ -165,13 +165,13 @@ public sealed class PoliceStationTests : IDisposable
         Assert.Empty(_run.Host.Captured.Errors);
         if (droppedOnClient)
         {
-            // The player carries the valuable over before the hand-over ends; the hand-over still announces it too.
-            _run.Host.StepSeconds(0.5f);
-            GameEvents.ThrowSimpleEvent(GameEvents.RETURNING_SWAG);
+            // The player carries the valuable to the client before the hand-over starts; the hand-over still announces it too.
+            _run.DragWorld(carried.Position, _run.Station.swagDropGoal!.Position);
+            Assert.Equal(1, _run.Count(GameEvents.RETURNING_SWAG));
         }
 
         // From the first announcement the close runs its course once; a later one neither restarts nor repeats it.
-        var closesAt = (droppedOnClient ? 0f : 2.2f) + 11.2f + 0.25f;
+        var closesAt = (droppedOnClient ? 0.4f : 2.2f) + 11.2f + 0.25f;
         Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CASE_IS_CLOSED) == 1, closesAt), "the client did not leave in time");
         Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CLIENT_AT_DOOR) == 1, 10f), "no new client rang");
         _run.Host.StepSeconds(20f);

@@ -68,8 +68,31 @@ internal sealed class StationRun : IDisposable
 
     public void TapWorld(Vector3 world)
     {
+        Host.Tap(ScreenPoint(world));
+        Host.Step();
+    }
+
+    private static Vector2 ScreenPoint(Vector3 world)
+    {
         var p = Camera.Main!.WorldToScreenPoint(world);
-        Host.Tap(new Vector2(p.X, p.Y));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses at one point of the room, draws the finger to another and lets go there.</summary>
+    public void DragWorld(Vector3 from, Vector3 to)
+    {
+        var start = ScreenPoint(from);
+        var end = ScreenPoint(to);
+        Host.Input.Down(start);
+        Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.Input.Move(Vector2.Lerp(start, end, i / 10f));
+            Host.Step();
+        }
+
+        Host.Step(10);
+        Host.Input.Up(end);
         Host.Step();
     }
 
