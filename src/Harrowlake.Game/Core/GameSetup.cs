@@ -43,6 +43,7 @@ public static class GameSetup
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();
         Station.PoliceStationScene.Register();
+        Lineup.LineupScene.Register();
         Hints.HintSetup.Register();
     }
 

@@ -225,6 +225,7 @@ public sealed partial class Home : Component, IPointerClickHandler
         var state = CurrentState;
         if (state == GameState.CrimeScene)
         {
+            (homeOwner as HouseCharacter)?.PlayAs(Avatar.Character.Type.Client);
             _homeOwnerInfo = mission?.client;
             if (_homeOwnerInfo is not null)
             {
@@ -233,6 +234,7 @@ public sealed partial class Home : Component, IPointerClickHandler
         }
         else if (state == GameState.SuspectsHome)
         {
+            (homeOwner as HouseCharacter)?.PlayAs(Avatar.Character.Type.Suspect);
             _homeOwnerInfo = mission?.investigatedSuspect;
             if (_homeOwnerInfo is not null)
             {

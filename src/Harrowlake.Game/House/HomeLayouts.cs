@@ -7,17 +7,17 @@ internal static class HomeLayouts
 {
     public const string TutorialName = "homes/tutorial";
 
-    public static readonly HomeData Tutorial = new(TutorialName, [HouseRooms.LivingRoom, HouseRooms.Kitchen]);
+    public static readonly HomeData Tutorial = new(TutorialName, [HouseRooms.LivingRoom, HouseRooms.Kitchen, HouseRooms.ChildrensRoom]);
 
     public static readonly HomeData[] All =
     [
         Tutorial,
-        new("homes/villa", [HouseRooms.LivingRoom, HouseRooms.Kitchen, HouseRooms.Bedroom]),
-        new("homes/townhouse", [HouseRooms.Kitchen, HouseRooms.LivingRoom, HouseRooms.Bedroom]),
-        new("homes/flat", [HouseRooms.LivingRoom, HouseRooms.Bedroom]),
-        new("homes/cottage", [HouseRooms.Kitchen, HouseRooms.Bedroom]),
-        new("homes/farmhouse", [HouseRooms.Kitchen, HouseRooms.LivingRoom]),
-        new("homes/bungalow", [HouseRooms.Bedroom, HouseRooms.LivingRoom, HouseRooms.Kitchen]),
+        new("homes/villa", [HouseRooms.Hall, HouseRooms.LivingRoom, HouseRooms.MusicRoom, HouseRooms.Study, HouseRooms.Garden]),
+        new("homes/townhouse", [HouseRooms.Hall, HouseRooms.Kitchen, HouseRooms.Bedroom, HouseRooms.Bathroom]),
+        new("homes/flat", [HouseRooms.LivingRoom, HouseRooms.Kitchen, HouseRooms.Bedroom]),
+        new("homes/cottage", [HouseRooms.Kitchen, HouseRooms.ChildrensRoom, HouseRooms.Attic, HouseRooms.Garden]),
+        new("homes/farmhouse", [HouseRooms.Kitchen, HouseRooms.Cellar, HouseRooms.Bedroom, HouseRooms.Garden]),
+        new("homes/bungalow", [HouseRooms.LivingRoom, HouseRooms.Garage, HouseRooms.Bathroom, HouseRooms.ChildrensRoom]),
     ];
 
     public static void Register()

@@ -7,14 +7,32 @@ using static Harrowlake.Game.House.RoomKit;
 
 namespace Harrowlake.Game.House;
 
-/// <summary>The room scenes: a living room, a kitchen and a bedroom, each with spawn points of every kind.</summary>
-internal static class HouseRooms
+/// <summary>
+/// The room scenes. Every room has fixed and moveable furniture, a container to turn over, a
+/// picture, a curtained window, a lamp with its switch and hiding places of every kind, so each clue
+/// and every valuable can go in any room.
+/// </summary>
+internal static partial class HouseRooms
 {
+    public const string Hall = "Hall";
     public const string LivingRoom = "LivingRoom";
     public const string Kitchen = "Kitchen";
     public const string Bedroom = "Bedroom";
+    public const string ChildrensRoom = "ChildrensRoom";
+    public const string Bathroom = "Bathroom";
+    public const string Study = "Study";
+    public const string Attic = "Attic";
+    public const string Garage = "Garage";
+    public const string Garden = "Garden";
+    public const string Cellar = "Cellar";
+    public const string MusicRoom = "MusicRoom";
 
-    public static readonly string[] All = [LivingRoom, Kitchen, Bedroom];
+    public static readonly (string Name, Action Build)[] All =
+    [
+        (Hall, BuildHall), (LivingRoom, BuildLivingRoom), (Kitchen, BuildKitchen), (Bedroom, BuildBedroom),
+        (ChildrensRoom, BuildChildrensRoom), (Bathroom, BuildBathroom), (Study, BuildStudy), (Attic, BuildAttic),
+        (Garage, BuildGarage), (Garden, BuildGarden), (Cellar, BuildCellar), (MusicRoom, BuildMusicRoom),
+    ];
 
     public static void BuildLivingRoom()
     {
@@ -22,7 +40,11 @@ internal static class HouseRooms
         Stage(room, WallCream, Wood);
         WallStripes(room, Color.FromHex("#F3D3B8"), 0.6f, 0.25f);
         FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
-        Box(room, "Rug", new Vector3(0.3f, 0.006f, -0.3f), new Vector3(2.6f, 0.012f, 1.5f), Yellow, solid: false);
+        Rug(room, "Rug", new Vector3(0.3f, 0f, -0.9f), new Vector2(2.4f, 1.1f), Yellow);
+        CurtainedWindow(room, "Window", new Vector3(0.55f, 2.2f, 1.96f), new Vector2(1.2f, 0.9f), Red);
+        Picture(room, "Picture", new Vector3(-0.6f, 3.2f, 1.97f), new Vector2(0.6f, 0.5f), Wood, Sky);
+        Stool(room, "Footstool", new Vector3(1.6f, 0f, -0.9f), Green, 0.35f);
+        ItemSpot(room, "UnderTheWindow", new Vector3(0.9f, 0.3f, 1.5f), new Vector3(0.6f), Hard);
 
         var sofa = Furniture(room, "Sofa", new Vector3(-1.5f, 0f, 1.2f));
         Box(sofa, "Seat", new Vector3(0f, 0.25f, 0f), new Vector3(1.9f, 0.5f, 0.9f), PoliceBlue);
@@ -61,12 +83,9 @@ internal static class HouseRooms
         Box(board, "Ring", new Vector3(0f, 0f, -0.02f), new Vector3(0.4f, 0.04f, 0.4f), WallCream, solid: false, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(90f, 0f, 0f);
         StabSpot(room, "InTheDartboard", new Vector3(-1.5f, 2.45f, 1.9f), Medium);
 
-        WallSpot(room, "OnTheWall", new Vector3(0.5f, 2.3f, 1.99f), Medium);
+        WallSpot(room, "OnTheWall", new Vector3(-0.35f, 1.6f, 1.99f), Medium);
         Footprints(room, "TrailFromTheDoor", new Vector3(-2.6f, 0f, -1.6f), new Vector3(0.55f, 0f, 0.3f), 5, Medium);
-
-        var lamp = Furniture(room, "FloorLamp", new Vector3(-2.65f, 0f, 1.6f));
-        Box(lamp, "Pole", new Vector3(0f, 0.8f, 0f), new Vector3(0.06f, 0.8f, 0.06f), Grey, mesh: PrimitiveMesh.Cylinder);
-        Box(lamp, "Shade", new Vector3(0f, 1.7f, 0f), new Vector3(0.5f, 0.2f, 0.5f), Yellow, mesh: PrimitiveMesh.Cylinder);
+        LampWithSwitch(room, "FloorLamp", new Vector3(-2.6f, 0f, 1.6f), 1.6f, Yellow, new Vector3(-2.2f, 1.3f, 1.98f));
     }
 
     public static void BuildKitchen()
@@ -89,6 +108,12 @@ internal static class HouseRooms
         }
 
         ItemSpot(counter, "OnTheWorktop", new Vector3(0.6f, 1.15f, -0.1f), new Vector3(0.5f), Easy);
+        Opening(counter, "CupboardDoor", new Vector3(-1.05f, 0.45f, -0.38f), new Vector3(0.62f, 0.75f, 0.03f), Shade(Wood, 1.2f), Vector3.Zero, new Vector3(0f, -100f, 0f), new Vector3(-0.31f, 0f, 0f));
+        CurtainedWindow(room, "Window", new Vector3(-0.9f, 2.35f, 1.96f), new Vector2(1.1f, 0.8f), Yellow);
+        Picture(room, "Clock", new Vector3(0.9f, 3.25f, 1.97f), new Vector2(0.45f, 0.45f), Red, Color.FromHex("#FFFFFF"));
+        Crate(room, "VegetableBox", new Vector3(-2.3f, 0f, -1.1f), new Vector3(0.6f, 0.4f, 0.45f), Green);
+        LampWithSwitch(room, "CeilingLamp", new Vector3(-0.2f, 2.9f, 0.4f), 0.2f, Red, new Vector3(-2.75f, 1.3f, 1.98f)).isLitOnStart = false;
+        ItemSpot(room, "UnderTheTable", new Vector3(0.2f, 0.3f, -0.3f), new Vector3(0.6f), Hard);
         Container(room, "CookieJar", new Vector3(-2.1f, 1.16f, 1.55f), new Vector3(0.3f, 0.4f, 0.3f), Yellow, Medium);
 
         var fridge = Furniture(room, "Fridge", new Vector3(2.2f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
@@ -105,15 +130,13 @@ internal static class HouseRooms
         }
 
         ItemSpot(table, "OnTheTable", new Vector3(-0.3f, 1f, 0f), new Vector3(0.5f), Medium);
-        var chair = Furniture(room, "Chair", new Vector3(1.3f, 0f, -0.2f));
-        Box(chair, "Seat", new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.06f, 0.5f), Green);
+        var chair = Stool(room, "Chair", new Vector3(1.3f, 0f, -0.2f), Green);
         Box(chair, "Back", new Vector3(0.23f, 0.75f, 0f), new Vector3(0.05f, 0.6f, 0.5f), Green);
-        Box(chair, "Legs", new Vector3(0f, 0.21f, 0f), new Vector3(0.42f, 0.42f, 0.42f), Shade(Green, 0.7f));
 
         var board = Furniture(room, "CuttingBoard", new Vector3(-2.35f, 2.1f, 1.97f));
         Box(board, "Board", Vector3.Zero, new Vector3(0.6f, 0.8f, 0.04f), Wood);
         StabSpot(room, "InTheCuttingBoard", new Vector3(-2.35f, 2.1f, 1.92f), Medium);
-        WallSpot(room, "OnTheWall", new Vector3(0.6f, 2.5f, 1.99f), Medium);
+        WallSpot(room, "OnTheWall", new Vector3(0.9f, 2.2f, 1.99f), Medium);
         Footprints(room, "TrailToTheFridge", new Vector3(-2.5f, 0f, -1.6f), new Vector3(0.6f, 0f, 0.2f), 5, Medium);
     }
 
@@ -123,7 +146,10 @@ internal static class HouseRooms
         Stage(room, Color.FromHex("#FFC2D4"), Wood);
         WallStripes(room, Color.FromHex("#FFD9E4"), 0.5f, 0.18f);
         FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
-        Box(room, "Carpet", new Vector3(-0.3f, 0.006f, -0.6f), new Vector3(2.2f, 0.012f, 1.3f), Green, solid: false);
+        Rug(room, "Carpet", new Vector3(-0.3f, 0f, -1.1f), new Vector2(2f, 1f), Green);
+        CurtainedWindow(room, "Window", new Vector3(0.6f, 2.2f, 1.96f), new Vector2(1.0f, 0.9f), PoliceBlue);
+        Picture(room, "Picture", new Vector3(-0.4f, 3.35f, 1.97f), new Vector2(0.55f, 0.45f), Pink, Sky);
+        Opening(room, "Drawer", new Vector3(0f, 0.35f, 1.36f), new Vector3(0.45f, 0.16f, 0.04f), Shade(Wood, 1.2f), new Vector3(0f, 0f, -0.3f), Vector3.Zero);
 
         var bed = Furniture(room, "Bed", new Vector3(-1.4f, 0f, 1.1f));
         Box(bed, "Frame", new Vector3(0f, 0.2f, 0f), new Vector3(2f, 0.4f, 1.6f), Wood);
@@ -141,8 +167,7 @@ internal static class HouseRooms
 
         var nightstand = Furniture(room, "Nightstand", new Vector3(0f, 0f, 1.6f));
         Box(nightstand, "Body", new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.6f, 0.45f), Wood);
-        Box(nightstand, "LampBase", new Vector3(0.1f, 0.7f, 0.05f), new Vector3(0.12f, 0.1f, 0.12f), Grey, solid: false, mesh: PrimitiveMesh.Cylinder);
-        Box(nightstand, "LampShade", new Vector3(0.1f, 0.9f, 0.05f), new Vector3(0.3f, 0.1f, 0.3f), Yellow, solid: false, mesh: PrimitiveMesh.Cylinder);
+        LampWithSwitch(room, "BedsideLamp", new Vector3(0.12f, 0.6f, 1.65f), 0.35f, Yellow, new Vector3(-0.45f, 1.1f, 1.98f));
         ItemSpot(nightstand, "OnTheNightstand", new Vector3(-0.12f, 0.8f, -0.05f), new Vector3(0.5f), Easy);
 
         Container(room, "Boot", new Vector3(1f, 0.2f, 0.3f), new Vector3(0.3f, 0.4f, 0.3f), Grey, Medium);
@@ -150,17 +175,8 @@ internal static class HouseRooms
         var board = Furniture(room, "Dartboard", new Vector3(-1.4f, 2.55f, 1.96f));
         Box(board, "Board", Vector3.Zero, new Vector3(0.6f, 0.04f, 0.6f), PoliceBlue, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(90f, 0f, 0f);
         StabSpot(room, "InTheDartboard", new Vector3(-1.4f, 2.55f, 1.9f), Medium);
-        WallSpot(room, "OnTheWall", new Vector3(0.9f, 2.4f, 1.99f), Medium);
+        WallSpot(room, "OnTheWall", new Vector3(-0.35f, 1.8f, 1.99f), Medium);
+        Stool(room, "Stool", new Vector3(-2.5f, 0f, -0.8f), Red);
         Footprints(room, "TrailToTheBed", new Vector3(0.4f, 0f, -1.7f), new Vector3(-0.45f, 0f, 0.3f), 5, Medium);
-    }
-
-    private static void Books(Transform shelf, Vector3 start, int count)
-    {
-        Color[] colours = [Red, PoliceBlue, Yellow, Green, Pink, Brick];
-        for (var i = 0; i < count; i++)
-        {
-            var height = 0.42f + (0.08f * (i % 3));
-            Box(shelf, "Book", start + new Vector3(i * 0.14f, height / 2f, 0f), new Vector3(0.12f, height, 0.4f), colours[i % colours.Length], solid: false);
-        }
     }
 }

@@ -152,7 +152,7 @@ public sealed class ItemSpawnpoint : SpawnPoint
         {
             if (spawnWhenObjectIsUpsideDown && _hasSpawned && _itemObject)
             {
-                _itemObject!.GetComponent<RoomObject>()?.ResetObject();
+                _itemObject!.GetComponent<RoomObject>()?.Reset();
                 _itemObject.SetActive(false);
                 _hasSpawned = false;
                 PutInside(_itemObject);

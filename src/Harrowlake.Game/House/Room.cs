@@ -1,4 +1,6 @@
 using System.Numerics;
+using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 
@@ -12,6 +14,14 @@ namespace Harrowlake.Game.House;
 public sealed class Room : Component
 {
     public const string ContentsName = "Contents";
+    public const string RoomBoundsTag = "RoomBounds";
+    public const float BoundsRayLength = 10f;
+
+    /// <summary>How far inside the walls a carried object's middle stays, so it does not poke through.</summary>
+    public const float BoundsMargin = 0.2f;
+
+    private static readonly Vector3 BoundsRayOffset = new(0f, 1.5f, -3f);
+    private static readonly Vector3[] BoundsRayDirections = [Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY];
 
     private readonly List<SpawnPoint> _spawnPoints = new();
     private Transform? _roomContentsGroup;
@@ -48,7 +58,49 @@ public sealed class Room : Component
             }
         }
 
+        foreach (var moveable in GetComponentsInChildren<MoveableRoomObject>(includeInactive: true))
+        {
+            moveable.room = this;
+        }
+
+        ComputeRoomBounds();
         IsInitialized = true;
+    }
+
+    /// <summary>
+    /// Finds the room's walls, floor and ceiling (colliders tagged "RoomBounds") by rays from the middle
+    /// of the room and keeps the box between them; without all five it leaves the bounds empty.
+    /// </summary>
+    public void ComputeRoomBounds()
+    {
+        var origin = Transform.Position + BoundsRayOffset;
+        var hits = new Vector3[BoundsRayDirections.Length];
+        for (var i = 0; i < BoundsRayDirections.Length; i++)
+        {
+            var found = false;
+            foreach (var hit in Physics.RaycastAll(new Ray(origin, BoundsRayDirections[i]), BoundsRayLength))
+            {
+                if (hit.SceneObject.CompareTag(RoomBoundsTag))
+                {
+                    hits[i] = hit.Point;
+                    found = true;
+                    break;
+                }
+            }
+
+            if (!found)
+            {
+                roomBounds = default;
+                Log.Warning("Could not determine room bounds! Are walls, floor and ceiling defined and tagged as RoomBounds?");
+                return;
+            }
+        }
+
+        // Forward, right, left, up, down; the front stays open towards the camera at the rays' start.
+        var min = new Vector3(hits[2].X, hits[4].Y, origin.Z);
+        var max = new Vector3(hits[1].X, hits[3].Y, hits[0].Z);
+        var margin = new Vector3(BoundsMargin);
+        roomBounds = Bounds.FromMinMax(min + margin, max - margin);
     }
 
     /// <summary>A new list of the spawn points in id order; the caller may reorder it.</summary>

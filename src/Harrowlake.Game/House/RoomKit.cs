@@ -3,6 +3,7 @@ using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 
 namespace Harrowlake.Game.House;
@@ -19,6 +20,7 @@ internal static class RoomKit
     public const float Depth = 4f;
     public const float BackZ = Depth / 2f;
     public const float FrontZ = -Depth / 2f;
+    public const float FloorFrontZ = -3.4f;
 
     // Side walls reach out towards the camera, out of the room view, so a turned close-up never looks into the next room.
     private const float SideWallFrontZ = -4.4f;
@@ -68,11 +70,17 @@ internal static class RoomKit
     /// <summary>Floor, walls and ceiling; taps on them take the camera back to the room view.</summary>
     public static void Stage(Transform room, Color wall, Color floor)
     {
-        Background(Box(room, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(Width, 0.1f, Depth), floor), "RoomBounds");
-        Background(Box(room, "BackWall", new Vector3(0f, Height / 2f, BackZ + 0.05f), new Vector3(Width, Height, 0.1f), wall), "Wall");
-        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), "Wall");
-        Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), "Wall");
-        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, 0f), new Vector3(Width, 0.1f, Depth + 0.2f), Shade(wall, 0.7f)), "RoomBounds");
+        // The floor reaches out towards the camera so things carried to the front still land on it.
+        Background(Box(room, "Floor", new Vector3(0f, -0.05f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, 0.1f, BackZ - FloorFrontZ), floor), Room.RoomBoundsTag);
+        Background(Box(room, "BackWall", new Vector3(0f, Height / 2f, BackZ + 0.05f), new Vector3(Width, Height, 0.1f), wall), Painting.WallTag);
+        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
+        Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
+        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, 0.1f, BackZ - FloorFrontZ + 0.2f), Shade(wall, 0.7f)), Room.RoomBoundsTag);
+
+        // The back wall is where pictures hang ("Wall"); a thin sheet on its face marks it as the room's back.
+        var back = new SceneObject("BackBounds", room) { Tag = Room.RoomBoundsTag };
+        back.Transform.LocalPosition = new Vector3(0f, Height / 2f, BackZ + 0.02f);
+        back.AddComponent<BoxCollider>().Size = new Vector3(Width, Height, 0.04f);
         Box(room, "Skirting", new Vector3(0f, 0.08f, BackZ - 0.01f), new Vector3(Width, 0.16f, 0.04f), Shade(Wood, 0.8f), solid: false);
     }
 
@@ -144,19 +152,172 @@ internal static class RoomKit
         return spawnPoint;
     }
 
-    /// <summary>A container that tips over on a tap, with a hiding place inside for one item of any size.</summary>
+    /// <summary>A container to pick up: held, it turns upside down and whatever hides inside falls out; any size fits, but only one thing.</summary>
     public static Transform Container(Transform parent, string name, Vector3 position, Vector3 size, Color color, Mission.Difficulty difficulty, PrimitiveMesh mesh = PrimitiveMesh.Cylinder)
+    {
+        var obj = Moveable(parent, name, position, RoomObject.Size.Small, CollisionSound.Ceramic);
+        obj.SceneObject.GetComponent<MoveableRoomObject>()!.turnUpsideDownOnPickup = true;
+        obj.SceneObject.GetComponent<PointOfInterest>()!.viewingAngle = PointOfInterest.ViewingAngle.Variable;
+        var meshHeight = mesh == PrimitiveMesh.Cylinder ? 2f : 1f;
+        Box(obj, name + "Body", new Vector3(0f, size.Y / 2f, 0f), new Vector3(size.X, size.Y / meshHeight, size.Z), color, mesh: mesh);
+        Box(obj, name + "Rim", new Vector3(0f, size.Y, 0f), new Vector3(size.X * 1.1f, 0.03f, size.Z * 1.1f), Shade(color, 0.7f), solid: false, mesh: PrimitiveMesh.Cylinder);
+
+        // A dot of the accent colour says "pick me up".
+        Box(obj, name + "Spot", new Vector3(0f, size.Y * 0.55f, -size.Z / 2f), new Vector3(size.X * 0.35f, size.X * 0.35f, 0.02f), Shade(color, 1.3f), solid: false, mesh: PrimitiveMesh.Sphere);
+        ItemSpot(obj, name + "Inside", new Vector3(0f, size.Y / 2f, 0f), size, difficulty, upsideDown: true);
+        return obj;
+    }
+
+    /// <summary>A room object a finger can carry about; its parts are added by the caller.</summary>
+    public static Transform Moveable(Transform parent, string name, Vector3 position, RoomObject.Size size, CollisionSound sound, bool alongTheFloor = false)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = position;
         var roomObject = obj.AddComponent<RoomObject>();
-        roomObject.size = RoomObject.Size.Small;
-        obj.AddComponent<PointOfInterest>().viewingAngle = PointOfInterest.ViewingAngle.Variable;
-        obj.AddComponent<TippingContainer>();
-        var meshHeight = mesh == PrimitiveMesh.Cylinder ? 2f : 1f;
-        Box(obj.Transform, name + "Body", Vector3.Zero, new Vector3(size.X, size.Y / meshHeight, size.Z), color, mesh: mesh);
-        Box(obj.Transform, name + "Rim", new Vector3(0f, size.Y / 2f, 0f), new Vector3(size.X * 1.08f, 0.03f, size.Z * 1.08f), Shade(color, 0.75f), solid: false, mesh: PrimitiveMesh.Cylinder);
-        ItemSpot(obj.Transform, name + "Inside", Vector3.Zero, size, difficulty, upsideDown: true);
+        roomObject.size = size;
+        roomObject.collisionSound = sound;
+        var poi = obj.AddComponent<PointOfInterest>();
+        poi.useClickedPointAsCameraFocus = true;
+        poi.viewingAngle = PointOfInterest.ViewingAngle.Variable;
+        obj.AddComponent<MoveableRoomObject>().moveInXZPlane = alongTheFloor;
+        return obj.Transform;
+    }
+
+    /// <summary>A chair, stool or box made of boxes that can be carried and dropped.</summary>
+    public static Transform Stool(Transform parent, string name, Vector3 position, Color color, float height = 0.45f)
+    {
+        var stool = Moveable(parent, name, position, RoomObject.Size.Medium, CollisionSound.MediumWood);
+        Box(stool, "Seat", new Vector3(0f, height, 0f), new Vector3(0.5f, 0.08f, 0.5f), color);
+        foreach (var (x, z) in new[] { (-0.2f, -0.2f), (0.2f, -0.2f), (-0.2f, 0.2f), (0.2f, 0.2f) })
+        {
+            Box(stool, "Leg", new Vector3(x, (height - 0.04f) / 2f, z), new Vector3(0.06f, height - 0.04f, 0.06f), Shade(color, 0.7f));
+        }
+
+        return stool;
+    }
+
+    /// <summary>A cardboard box or crate to push about.</summary>
+    public static Transform Crate(Transform parent, string name, Vector3 position, Vector3 size, Color color)
+    {
+        var crate = Moveable(parent, name, position, RoomObject.Size.Large, CollisionSound.HeavyWood);
+        Box(crate, "Body", new Vector3(0f, size.Y / 2f, 0f), size, color);
+        Box(crate, "Band", new Vector3(0f, size.Y / 2f, -size.Z / 2f - 0.005f), new Vector3(size.X, 0.08f, 0.01f), Shade(color, 0.7f), solid: false);
+        return crate;
+    }
+
+    /// <summary>A ball or toy that rolls when dropped.</summary>
+    public static Transform Ball(Transform parent, string name, Vector3 position, float diameter, Color color)
+    {
+        var ball = Moveable(parent, name, position, RoomObject.Size.Small, CollisionSound.Ball);
+        var body = Box(ball, "Ball", new Vector3(0f, diameter / 2f, 0f), new Vector3(diameter), color, solid: false, mesh: PrimitiveMesh.Sphere);
+        body.AddComponent<SphereCollider>().Radius = 0.5f;
+        return ball;
+    }
+
+    /// <summary>A rug that slides over the floor when dragged.</summary>
+    public static Transform Rug(Transform parent, string name, Vector3 position, Vector2 size, Color color)
+    {
+        var rug = Moveable(parent, name, position, RoomObject.Size.Medium, CollisionSound.Pillow, alongTheFloor: true);
+        rug.SceneObject.AddComponent<Carpet>();
+        Box(rug, "Rug", new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), color);
+        Box(rug, "Border", new Vector3(0f, 0.012f, 0f), new Vector3(size.X * 0.8f, 0.02f, size.Y * 0.7f), Shade(color, 1.25f), solid: false);
+        return rug;
+    }
+
+    /// <summary>A picture on a nail at <paramref name="nail"/>; it swings when knocked, can be taken down and hung elsewhere.</summary>
+    public static Transform Picture(Transform parent, string name, Vector3 nail, Vector2 size, Color frame, Color picture, bool poster = false)
+    {
+        var obj = Moveable(parent, name, nail, poster ? RoomObject.Size.Small : RoomObject.Size.Medium, CollisionSound.LightWood);
+        obj.SceneObject.AddComponent<Painting>().isPoster = poster;
+        obj.SceneObject.GetComponent<PointOfInterest>()!.viewingAngle = PointOfInterest.ViewingAngle.Normal;
+        Box(obj, "Frame", new Vector3(0f, -size.Y / 2f - 0.05f, -0.05f), new Vector3(size.X, size.Y, 0.04f), poster ? picture : frame);
+        if (!poster)
+        {
+            Box(obj, "Canvas", new Vector3(0f, -size.Y / 2f - 0.05f, -0.075f), new Vector3(size.X * 0.8f, size.Y * 0.78f, 0.01f), picture, solid: false);
+        }
+
+        // A sun and a hill: every picture shows something a child can name.
+        Box(obj, "Sun", new Vector3(size.X * 0.2f, -size.Y * 0.3f - 0.05f, -0.085f), new Vector3(size.Y * 0.22f, size.Y * 0.22f, 0.01f), Yellow, solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(obj, "Hill", new Vector3(-size.X * 0.1f, -size.Y * 0.75f - 0.05f, -0.085f), new Vector3(size.X * 0.6f, size.Y * 0.3f, 0.01f), Green, solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(obj, "String", new Vector3(0f, -0.025f, -0.05f), new Vector3(0.03f, 0.06f, 0.01f), Outline, solid: false);
+        return obj;
+    }
+
+    /// <summary>A window with two curtains to draw open and shut.</summary>
+    public static void CurtainedWindow(Transform room, string name, Vector3 centre, Vector2 size, Color curtain)
+    {
+        var window = Furniture(room, name, centre);
+        Box(window, "Frame", Vector3.Zero, new Vector3(size.X + 0.16f, size.Y + 0.16f, 0.04f), Color.FromHex("#FFFFFF"));
+        Box(window, "Sky", new Vector3(0f, 0f, -0.025f), new Vector3(size.X, size.Y, 0.01f), Sky, solid: false);
+        Box(window, "Cross", new Vector3(0f, 0f, -0.035f), new Vector3(0.05f, size.Y, 0.01f), Color.FromHex("#FFFFFF"), solid: false);
+        Box(window, "Bar", new Vector3(0f, 0f, -0.035f), new Vector3(size.X, 0.05f, 0.01f), Color.FromHex("#FFFFFF"), solid: false);
+        Box(room, name + "Rail", centre + new Vector3(0f, (size.Y / 2f) + 0.15f, -0.12f), new Vector3(size.X + 0.6f, 0.05f, 0.05f), Wood, solid: false);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var hang = new SceneObject(name + (side < 0 ? "CurtainLeft" : "CurtainRight"), room);
+            hang.Transform.LocalPosition = centre + new Vector3(side * ((size.X / 2f) + 0.25f), 0.05f, -0.14f);
+            hang.AddComponent<RoomObject>().size = RoomObject.Size.NONE;
+            hang.AddComponent<Curtain>().direction = side < 0 ? Curtain.Direction.Right : Curtain.Direction.Left;
+            var width = (size.X + 0.5f) / 4f;
+            Box(hang.Transform, "Cloth", new Vector3(-side * width / 2f, 0f, 0f), new Vector3(width, size.Y + 0.35f, 0.03f), curtain);
+            for (var i = 1; i < 3; i++)
+            {
+                Box(hang.Transform, "Fold", new Vector3(-side * width * i / 3f, 0f, -0.02f), new Vector3(0.02f, size.Y + 0.3f, 0.01f), Shade(curtain, 0.75f), solid: false);
+            }
+        }
+    }
+
+    /// <summary>A lamp that a tap switches on and off; with a switch on the wall that does the same.</summary>
+    public static Lamp LampWithSwitch(Transform room, string name, Vector3 position, float height, Color shade, Vector3? switchAt)
+    {
+        var lampObject = Furniture(room, name, position, PointOfInterest.ViewingAngle.Normal);
+        if (position.Y > Height / 2f)
+        {
+            // High up it hangs from the ceiling on a cord.
+            var cord = Height - position.Y - height;
+            Box(lampObject, "Cord", new Vector3(0f, height + (cord / 2f), 0f), new Vector3(0.03f, cord, 0.03f), Outline, solid: false);
+        }
+        else
+        {
+            Box(lampObject, "Foot", new Vector3(0f, 0.03f, 0f), new Vector3(0.35f, 0.03f, 0.35f), Grey, mesh: PrimitiveMesh.Cylinder);
+        }
+
+        Box(lampObject, "Pole", new Vector3(0f, height / 2f, 0f), new Vector3(0.05f, height / 2f, 0.05f), Grey, mesh: PrimitiveMesh.Cylinder);
+        Box(lampObject, "Bulb", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.16f), Color.FromHex("#E6E6EE"), solid: false, mesh: PrimitiveMesh.Sphere);
+        var glow = new SceneObject("Light", lampObject);
+        Box(glow.Transform, "Glow", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.3f), Color.FromHex("#FFF6B0"), solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(glow.Transform, "Halo", new Vector3(0f, height, 0.2f), new Vector3(0.9f, 0.9f, 0.01f), Color.FromHex("#FFF1A8"), solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(lampObject, "Shade", new Vector3(0f, height + 0.12f, 0f), new Vector3(0.5f, 0.14f, 0.5f), shade, mesh: PrimitiveMesh.Cylinder);
+        var lamp = lampObject.SceneObject.AddComponent<Lamp>();
+        lamp.lampLight = glow;
+        lampObject.SceneObject.AddComponent<InteractableRoomObject>().onInteraction.AddListener(lamp.ToggleLight);
+        if (switchAt is { } at)
+        {
+            var toggle = Furniture(room, name + "Switch", at);
+            Box(toggle, "Plate", Vector3.Zero, new Vector3(0.2f, 0.28f, 0.03f), Color.FromHex("#FFFFFF"));
+            Box(toggle, "Knob", new Vector3(0f, 0.03f, -0.03f), new Vector3(0.07f, 0.1f, 0.03f), Yellow, solid: false);
+            toggle.SceneObject.AddComponent<InteractableRoomObject>().onInteraction.AddListener(lamp.ToggleLight);
+        }
+
+        return lamp;
+    }
+
+    /// <summary>A drawer or door that opens on a tap and closes on the next one (or when the player looks elsewhere).</summary>
+    public static Transform Opening(Transform parent, string name, Vector3 position, Vector3 size, Color color, Vector3 openOffset, Vector3 openEuler, Vector3? hinge = null)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = position + (hinge ?? Vector3.Zero);
+        obj.AddComponent<RoomObject>().size = RoomObject.Size.NONE;
+        var poi = obj.AddComponent<PointOfInterest>();
+        poi.useClickedPointAsCameraFocus = true;
+        var part = obj.AddComponent<OpeningPart>();
+        part.openOffset = openOffset;
+        part.openEuler = openEuler;
+        var interactable = obj.AddComponent<InteractableRoomObject>();
+        interactable.onInteraction.AddListener(part.Open);
+        interactable.onEndInteraction.AddListener(part.Close);
+        Box(obj.Transform, "Front", -(hinge ?? Vector3.Zero), size, color);
+        Box(obj.Transform, "Knob", -(hinge ?? Vector3.Zero) + new Vector3(hinge is null ? 0f : -Math.Sign(hinge.Value.X) * size.X * 0.35f, 0f, -size.Z / 2f - 0.03f), new Vector3(0.07f, 0.07f, 0.05f), Yellow, solid: false, mesh: PrimitiveMesh.Sphere);
         return obj.Transform;
     }
 

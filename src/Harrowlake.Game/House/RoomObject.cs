@@ -37,6 +37,12 @@ public sealed class RoomObject : Component
     private Quaternion _orgRotation = Quaternion.Identity;
     private bool _subscribed;
 
+    /// <summary>
+    /// Adds the collision-sound component to an object the first time it becomes physical; the audio
+    /// side sets it. Objects whose collision sound is <see cref="CollisionSound.NONE"/> are never passed.
+    /// </summary>
+    public static Action<RoomObject>? CollisionSoundFactory { get; set; }
+
     public Rigidbody? Body => _rigidbody ? _rigidbody : null;
 
     public RigidbodyConstraints DefaultConstraints => _defaultConstraints;
@@ -76,7 +82,15 @@ public sealed class RoomObject : Component
             return;
         }
 
-        _rigidbody ??= GetComponent<Rigidbody>() ?? AddComponent<Rigidbody>();
+        if (_rigidbody is null)
+        {
+            _rigidbody = GetComponent<Rigidbody>() ?? AddComponent<Rigidbody>();
+            if (collisionSound != CollisionSound.NONE)
+            {
+                CollisionSoundFactory?.Invoke(this);
+            }
+        }
+
         var body = _rigidbody!;
         body.UseGravity = true;
         body.IsKinematic = false;
@@ -84,6 +98,36 @@ public sealed class RoomObject : Component
         body.AngularVelocity = Vector3.Zero;
         body.Mass = MassOf(size);
         _defaultConstraints = body.Constraints;
+    }
+
+    /// <summary>Held by a finger: no gravity, standing still, not turning.</summary>
+    public void OnPickUp()
+    {
+        if (Body is not { } body)
+        {
+            return;
+        }
+
+        body.IsKinematic = false;
+        body.UseGravity = false;
+        StopMovement();
+        body.Constraints |= RigidbodyConstraints.FreezeRotation;
+    }
+
+    /// <summary>Let go: falls again; things that slide over the floor may only turn about z.</summary>
+    public void OnDrop()
+    {
+        if (Body is not { } body)
+        {
+            return;
+        }
+
+        body.UseGravity = true;
+        body.Constraints &= ~RigidbodyConstraints.FreezeRotation;
+        if (constrainRotationToZ)
+        {
+            body.Constraints |= RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+        }
     }
 
     public void StopMovement()
@@ -119,9 +163,11 @@ public sealed class RoomObject : Component
         }
     }
 
-    /// <summary>Back to where the object stood before its first frame.</summary>
-    public void ResetObject()
+    /// <summary>Back to where the object stood before its first frame; a painting is hung again there.</summary>
+    public void Reset()
     {
+        var painting = GetComponent<Painting>();
+        painting?.TakeOffWall();
         StopMovement();
         Transform.SetPositionAndRotation(_orgPosition, _orgRotation);
         if (Body is { } body)
@@ -129,6 +175,8 @@ public sealed class RoomObject : Component
             body.Position = _orgPosition;
             body.Rotation = _orgRotation;
         }
+
+        painting?.HangAtCurrentPosition();
     }
 
     protected override void Awake()
@@ -178,7 +226,7 @@ public sealed class RoomObject : Component
         {
             if (!ignoreResetEvent)
             {
-                ResetObject();
+                Reset();
             }
         }
         else if (eventId == GameEvents.RESET_ROOM_DONT_RESPAWN)
@@ -189,7 +237,7 @@ public sealed class RoomObject : Component
             }
             else
             {
-                ResetObject();
+                Reset();
             }
         }
     }

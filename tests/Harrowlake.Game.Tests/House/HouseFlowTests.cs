@@ -33,7 +33,7 @@ public sealed class HouseFlowTests : IDisposable
         _run.WaitUntilHouseIsOpen();
 
         var house = Home.Instance!;
-        Assert.Equal(HomeLayoutNames(house), ["LivingRoom", "Kitchen"]);
+        Assert.Equal(HomeLayoutNames(house), ["LivingRoom", "Kitchen", "ChildrensRoom"]);
         Assert.Equal(mission.clues.Count, mission.clueToSpawPointMap!.Count);
 
         foreach (var item in EngineObject.FindObjectsOfType<Item>().Where(i => i.clueEntry is not null).ToList())
