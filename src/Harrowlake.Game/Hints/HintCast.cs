@@ -18,6 +18,8 @@ public static class HintCast
     public static readonly Vector3 RightAnchorOffset = new(0.45f, 1.75f, 0f);
     public static readonly Vector3 LeftAnchorOffset = new(-0.45f, 1.75f, 0f);
 
+    /// <summary>In front of the person's own tap box (the house's home owner has one), so hints get the taps while on.</summary>
+    private const float TapAreaDepth = -0.3f;
     private const float TapAreaDepthStep = 0.02f;
     private static readonly Vector3 TapAreaSize = new(0.9f, 1.7f, 0.05f);
 
@@ -92,7 +94,7 @@ public static class HintCast
     public static HintActivator Add(SceneObject person, Character? character, Hint hint, Sprite? picture, bool alignedToRight, int depthOrder = 0)
     {
         var holder = new SceneObject("Hint " + hint, person.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, TapAreaSize.Y / 2f, -0.1f - (TapAreaDepthStep * depthOrder));
+        holder.Transform.LocalPosition = new Vector3(0f, TapAreaSize.Y / 2f, TapAreaDepth - (TapAreaDepthStep * depthOrder));
         var area = holder.AddComponent<BoxCollider>();
         area.Size = TapAreaSize;
         var activator = holder.AddComponent<HintActivator>();

@@ -1,20 +1,17 @@
-using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Tweening;
-using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
-using Harrowlake.Game.House;
 using Harrowlake.Game.Persistence;
 using Harrowlake.Game.Station;
 
 namespace Harrowlake.Game.Hints;
 
 /// <summary>
-/// A look at the hint bubbles by eye (run with --scene): walks into the crime scene with a dressed
-/// detective beside the first room, or into the station with the case under way, where the detective
+/// A look at the hint bubbles by eye (run with --scene): walks into the crime scene, where the
+/// detective asks for the clues, or into the station with the case under way, where the detective
 /// soon gives the station hint by itself.
 /// Use a data folder of its own; the visit starts the current case.
 /// </summary>
@@ -61,23 +58,13 @@ public static class HintPreviewScene
 
         private static void Arrived(Scene scene, GameState target, Action<Scene, LoadSceneMode> handler)
         {
-            var state = GameController.Current?.CurrentState ?? GameState.NONE;
             if (scene.Name == GameController.MapScene && target == GameState.CrimeScene)
             {
                 Tweens.DelayedCall(1f, () => GameController.Instance.GoToState(target));
             }
-            else if (scene.Name == Home.SceneName)
+            else
             {
-                SceneManager.SceneLoaded -= handler;
-                var detective = Templates.Instantiate(AvatarRig.CharacterTemplate)!;
-                detective.Transform.Position = new Vector3(-1.7f, 0f, -1.2f);
-                var character = detective.GetComponent<Character>()!;
-                character.type = Character.Type.Player;
-                HintCast.Dress(character, state);
-            }
-            else if (scene.Name == PoliceStationScene.Name)
-            {
-                // Back at the station with the case started and clues missing, the detective says where to go by itself.
+                // In the house, and back at the station with clues missing, the detective speaks up by itself.
                 SceneManager.SceneLoaded -= handler;
             }
         }

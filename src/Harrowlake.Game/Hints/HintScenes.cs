@@ -1,6 +1,7 @@
 using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.UI;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.House;
@@ -62,6 +63,7 @@ public static class HintScenes
         {
             DressPerson(home.player?.SceneObject, HintRole.Detective, state);
             DressPerson(home.homeOwner?.SceneObject, HintRole.HomeOwner, state);
+            AddTutorialButton();
         }
 
         foreach (var character in EngineObject.FindObjectsOfType<Character>())
@@ -81,6 +83,23 @@ public static class HintScenes
         var detective = home.player?.SceneObject ?? DetectiveIn(home.SceneObject.Scene);
         var activator = detective?.GetComponentsInChildren<HintActivator>().FirstOrDefault(a => a.hint == Hint.GoToLineUpWrongHouse);
         activator?.Activate();
+    }
+
+    /// <summary>The house's tutorial button on the house's screen canvas, below its windows; it opens the tutorial window.</summary>
+    private static void AddTutorialButton()
+    {
+        if (HouseHud.Instance?.SceneObject.GetComponentInChildren<Canvas>() is not { } canvas
+            || canvas.SceneObject.GetComponentInChildren<TutorialButton>(includeInactive: true) is not null
+            || Templates.Instantiate(HintTemplates.TutorialButtonTemplate, canvas.Transform) is not { } root)
+        {
+            return;
+        }
+
+        root.Transform.SetAsFirstSibling();
+        if (root.GetComponentInChildren<Button>() is { } button)
+        {
+            button.OnClick.AddListener(HouseHud.OpenTutorialWindow);
+        }
     }
 
     private static void DressPerson(Component? person, HintRole role, GameState state)

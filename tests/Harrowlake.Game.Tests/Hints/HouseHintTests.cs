@@ -1,6 +1,5 @@
 using System.Numerics;
 using Harrowlake.Engine.Objects;
-using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Hints;
@@ -12,21 +11,6 @@ namespace Harrowlake.Game.Tests.Hints;
 public sealed class HouseHintTests : IDisposable
 {
     private readonly HouseRun _run = new();
-
-    public HouseHintTests()
-    {
-        // The house's own people are placed by the house; here a plain detective stands in for them.
-        SceneManager.SceneLoaded += (scene, _) =>
-        {
-            if (scene.Name == Home.SceneName && Home.Instance is { } home)
-            {
-                var detective = new SceneObject("Detective");
-                detective.Transform.Position = new Vector3(-1.6f, 0f, -1f);
-                home.player = new StandIn(detective);
-                HintCast.Dress(detective, HintRole.Detective, _run.Controller.CurrentState);
-            }
-        };
-    }
 
     public void Dispose() => _run.Dispose();
 
@@ -64,8 +48,8 @@ public sealed class HouseHintTests : IDisposable
 
         Assert.Equal(Hint.TryToFindAllEvidence, Showing?.hint);
         var canvas = HintSystem.Instance!.canvasRectTrans!;
-        var detective = Home.Instance!.player!.SceneObject;
-        Assert.Same(detective.Transform.Find("RightBubblePos"), canvas.Parent);
+        var detective = Home.Instance!.player!.SceneObject.GetComponent<Game.Avatar.Character>()!;
+        Assert.Same(detective.rightBubblePos, canvas.Parent);
         Assert.Equal(Vector3.Zero, canvas.LocalPosition);
 
         // The all-clues hint waits for the last clue's slot to settle.
@@ -82,34 +66,17 @@ public sealed class HouseHintTests : IDisposable
         Assert.Equal(Hint.GoToLineUpCrimeScene, Showing?.hint);
     }
 
-    private sealed class StandIn(SceneObject sceneObject) : IHouseCharacter
+    [Fact]
+    public void TheHousesTutorialButtonBouncesUntilTappedAndOpensTheTutorialWindow()
     {
-        public SceneObject SceneObject { get; } = sceneObject;
+        _run.GoTo(GameState.CrimeScene, Home.SceneName);
+        _run.WaitUntilHouseIsOpen();
+        var button = EngineObject.FindObjectOfType<TutorialButton>()!;
+        Assert.True(button.buttonAnimator!.IsBouncing());
 
-        public CharacterInfo? info => null;
-
-        public void Init(CharacterInfo characterInfo)
-        {
-        }
-
-        public void PlayAnimation(string animationName)
-        {
-        }
-
-        public void PlayRandomHappyReaction()
-        {
-        }
-
-        public void PlayHappySound()
-        {
-        }
-
-        public void PlayAngrySound()
-        {
-        }
-
-        public void PlaySurprisedSoundFoundSwag()
-        {
-        }
+        _run.Host.Tap(((Engine.UI.RectTransform)button.Transform).ScreenRect.Center);
+        _run.Host.Step();
+        Assert.False(button.buttonAnimator.IsBouncing());
+        Assert.True(HouseHud.Instance!.TutorialWindow!.ActiveSelf);
     }
 }
