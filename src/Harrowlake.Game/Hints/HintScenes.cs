@@ -85,7 +85,7 @@ public static class HintScenes
         activator?.Activate();
     }
 
-    /// <summary>The house's tutorial button on the house's screen canvas, below its windows; it opens the tutorial window.</summary>
+    /// <summary>The house's tutorial button on the house's screen canvas; it opens the tutorial window.</summary>
     private static void AddTutorialButton()
     {
         if (HouseHud.Instance?.SceneObject.GetComponentInChildren<Canvas>() is not { } canvas
@@ -95,7 +95,12 @@ public static class HintScenes
             return;
         }
 
-        root.Transform.SetAsFirstSibling();
+        // Above the house's buttons, so the cover dims them, but below the tutorial window it opens.
+        if (HouseHud.Instance?.TutorialWindow is { } window && ReferenceEquals(window.Transform.Parent, canvas.Transform))
+        {
+            root.Transform.SetSiblingIndex(window.Transform.GetSiblingIndex());
+        }
+
         if (root.GetComponentInChildren<Button>() is { } button)
         {
             button.OnClick.AddListener(HouseHud.OpenTutorialWindow);
