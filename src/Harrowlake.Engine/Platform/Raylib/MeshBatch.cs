@@ -196,8 +196,9 @@ internal sealed class MeshBatch : IDisposable
     }
 
     /// <summary>
-    /// The level of a sphere or capsule whose outline strays at most half a pixel from round here:
-    /// its radius on screen, taken at its nearest point so a close end never falls short.
+    /// The level of a round mesh whose outline strays at most half a pixel from round here: its
+    /// radius on screen, taken at its nearest point so a close end never falls short. A cylinder's
+    /// roundness is across its axis only; a sphere's or capsule's in every direction.
     /// </summary>
     private int SlicesFor(MeshRenderer renderer)
     {
@@ -208,11 +209,13 @@ internal sealed class MeshBatch : IDisposable
         }
 
         var model = Model(renderer.Transform);
-        var scale = MathF.Sqrt(MathF.Max(
-            new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        var radius = 0.5f * scale;
-        var reach = kind == PrimitiveMesh.Capsule ? scale : radius;
+        var x = new Vector3(model.M11, model.M12, model.M13).LengthSquared();
+        var y = new Vector3(model.M21, model.M22, model.M23).LengthSquared();
+        var z = new Vector3(model.M31, model.M32, model.M33).LengthSquared();
+        var across = MathF.Sqrt(MathF.Max(x, z));
+        var scale = MathF.Max(across, MathF.Sqrt(y));
+        var radius = 0.5f * (kind == PrimitiveMesh.Cylinder ? across : scale);
+        var reach = kind == PrimitiveMesh.Sphere ? radius : scale * MathF.Sqrt(1.25f);
         var depth = Vector4.Dot(_clipW, new Vector4(model.Translation, 1f)) - (reach * new Vector3(_clipW.X, _clipW.Y, _clipW.Z).Length());
         var levels = PrimitiveMeshes.Levels;
         if (depth <= 1e-3f)

@@ -12,10 +12,8 @@ namespace Harrowlake.Engine.Platform.Raylib;
 /// </summary>
 internal sealed class PrimitiveMeshes
 {
-    /// <summary>Slices a sphere or capsule may have; a renderer takes the fewest its size on screen allows.</summary>
+    /// <summary>Slices a round mesh may have; a renderer takes the fewest its size on screen allows.</summary>
     public static readonly int[] Levels = [8, 10, 12, 14, 16, 18, 20, 24, 32, 48, 64];
-
-    private const int CylinderSlices = 24;
 
     private readonly Dictionary<(PrimitiveMesh Kind, int Slices), (MeshVertex[] Vertices, int[] Indices)> _triangles = new();
 
@@ -24,18 +22,10 @@ internal sealed class PrimitiveMeshes
         var id = Matrix4x4.Identity;
         _triangles[(PrimitiveMesh.Box, 0)] = Read((RL.GenMeshCube(1f, 1f, 1f), id));
         _triangles[(PrimitiveMesh.Plane, 0)] = Read((RL.GenMeshPlane(10f, 10f, 1, 1), id));
-        // Built standing on its base; centred like the other meshes.
-        var (vertices, indices) = RoundMeshes.Cylinder(0.5f, 2f, CylinderSlices);
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            vertices[i] = vertices[i] with { Position = vertices[i].Position - Vector3.UnitY };
-        }
-
-        _triangles[(PrimitiveMesh.Cylinder, 0)] = (vertices, indices);
     }
 
     /// <summary>Whether the mesh's detail follows its size on screen.</summary>
-    public static bool HasLevels(PrimitiveMesh kind) => kind is PrimitiveMesh.Sphere or PrimitiveMesh.Capsule;
+    public static bool HasLevels(PrimitiveMesh kind) => kind is PrimitiveMesh.Sphere or PrimitiveMesh.Capsule or PrimitiveMesh.Cylinder;
 
     /// <summary>
     /// Shared vertices (colour left white) and three indices per triangle, counter-clockwise from the
@@ -45,8 +35,24 @@ internal sealed class PrimitiveMeshes
     {
         if (!_triangles.TryGetValue((kind, slices), out var mesh))
         {
-            mesh = kind == PrimitiveMesh.Sphere ? RoundMeshes.Sphere(0.5f, slices) : RoundMeshes.Capsule(slices);
+            mesh = kind switch
+            {
+                PrimitiveMesh.Sphere => RoundMeshes.Sphere(0.5f, slices),
+                PrimitiveMesh.Capsule => RoundMeshes.Capsule(slices),
+                _ => Centred(RoundMeshes.Cylinder(0.5f, 2f, slices)),
+            };
             _triangles[(kind, slices)] = mesh;
+        }
+
+        return mesh;
+    }
+
+    /// <summary>Cylinders are built standing on their base; the engine's stand on their middle.</summary>
+    private static (MeshVertex[] Vertices, int[] Indices) Centred((MeshVertex[] Vertices, int[] Indices) mesh)
+    {
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            mesh.Vertices[i] = mesh.Vertices[i] with { Position = mesh.Vertices[i].Position - Vector3.UnitY };
         }
 
         return mesh;
