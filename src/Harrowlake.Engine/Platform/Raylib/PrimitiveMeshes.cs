@@ -7,8 +7,8 @@ namespace Harrowlake.Engine.Platform.Raylib;
 
 /// <summary>
 /// The built-in meshes as indexed triangle lists in raylib space, ready to be placed in the world
-/// on the CPU. Boxes and planes come from raylib; round shapes are built here, spheres and capsules
-/// at a few levels of detail, since most of a frame's vertices are theirs.
+/// on the CPU. Boxes and planes come from raylib; round shapes are built here at a few levels of
+/// detail, since most of a frame's vertices are theirs.
 /// </summary>
 internal sealed class PrimitiveMeshes
 {
