@@ -32,7 +32,9 @@ public static class HouseBench
 
         GameSetup.Register();
         SceneManager.LoadScene(Home.SceneName);
-        for (var i = 0; i < Warmup; i++)
+        // The house readies itself after a wait in game time; fast frames need more of them.
+        var limit = Stopwatch.StartNew();
+        for (var i = 0; (i < Warmup || !Home.HomeIsReady()) && limit.Elapsed.TotalSeconds < 30; i++)
         {
             host.Step();
         }

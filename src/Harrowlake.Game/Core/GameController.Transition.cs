@@ -40,6 +40,7 @@ public sealed partial class GameController
     /// <summary>Loads the current state's scene again behind the hole.</summary>
     public void RestartState()
     {
+        _isTransitioning = true;
         _previousState = _currentState;
         transitionEffect.CloseHole();
     }
@@ -47,7 +48,7 @@ public sealed partial class GameController
     /// <summary>The house opens the hole itself once its rooms are ready; nothing happens on the run's first scene.</summary>
     public void StartTransitionEffectManually(bool open)
     {
-        if (_previousState == GameState.NONE)
+        if (!_isTransitioning)
         {
             return;
         }
@@ -97,7 +98,10 @@ public sealed partial class GameController
         }
 
         Log.Info("Loaded scene " + scene.Name + " current state: " + _currentState);
-        if (_previousState != GameState.NONE)
+
+        // Whether a change is running, not the previous state, tells a change from the run's first
+        // scene: a change that starts in a scene without a state must still open the hole.
+        if (_isTransitioning)
         {
             SetPhysicsRaycastEnabled(false);
             if (_currentState is not (GameState.CrimeScene or GameState.SuspectsHome))

@@ -44,6 +44,7 @@ public static class GameSetup
         Store.DetectiveStoreScene.Register();
         Station.PoliceStationScene.Register();
         Lineup.LineupScene.Register();
+        Hints.HintSetup.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

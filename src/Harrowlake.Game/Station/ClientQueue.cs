@@ -1,5 +1,6 @@
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 
 namespace Harrowlake.Game.Station;
@@ -9,7 +10,7 @@ public sealed class ClientQueue : Component
 {
     public const int QueueLength = 3;
 
-    public List<StationCharacter> charactersInQueue = [];
+    public List<Character> charactersInQueue = [];
 
     protected override bool WantsUpdate => false;
 

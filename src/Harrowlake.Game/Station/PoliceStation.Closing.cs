@@ -4,8 +4,10 @@ using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Station;
@@ -33,6 +35,12 @@ public sealed partial class PoliceStation
         if (mission.swag is { prefab.Length: > 0 } swag)
         {
             _swag = Templates.Instantiate(swag.prefab, swagTarget, Quaternion.Identity, swagPivot);
+        }
+
+        // The player may also carry it over; the first announcement of the two closes the case.
+        if (_swag is not null)
+        {
+            _swag.AddComponent<DragSwag>().swagDragGoal = swagDropGoal;
         }
 
         _bubble = Templates.Instantiate(BubbleTemplate, bubbleTarget, Quaternion.Identity)?.GetComponent<ChatBubble>();
@@ -130,15 +138,15 @@ public sealed partial class PoliceStation
         sequence.AppendInterval(1f);
         sequence.AppendCallback(() =>
         {
-            client?.SetWalkCycleAnimationClip("WalkcycleOut");
+            client?.SetWalkCycleAnimationClip(AvatarIdleAnimations.WalkCycle.WalkcycleOut);
             client?.MoveToPosition(clientExitTarget, walkOutDuration, 0f, GameEvents.CASE_IS_CLOSED);
-            detective?.PlayAnimation("Hello");
+            detective?.PlayAnimation(AvatarAnimations.Hello);
         });
         sequence.AppendInterval(walkOutDuration + 1f);
         sequence.AppendCallback(() =>
         {
+            // A new citizen at the station also draws a new walk of their own.
             client?.Init(CurrentMission?.client);
-            client?.SetWalkCycleAnimationClip("WalkCycle1");
             client?.MoveToPosition(clientWaitTarget, 2f, 0f, -1);
         });
         sequence.AppendInterval(2f);

@@ -3,6 +3,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Game.Audio;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
@@ -19,8 +20,8 @@ public sealed partial class PoliceStation : Component
     public float walkInDuration = 3f;
     public float walkOutDuration = 3f;
 
-    public StationCharacter? detective;
-    public StationCharacter? client;
+    public Character? detective;
+    public Character? client;
     public PoliceStationDoor? door;
     public NewMissionPopup? newMissionPopup;
 
@@ -29,6 +30,9 @@ public sealed partial class PoliceStation : Component
     public Vector3 clientExitTarget;
     public Vector3 swagTarget;
     public Vector3 bubbleTarget;
+
+    /// <summary>The client's chest at the desk: a valuable dragged and dropped near it is handed back.</summary>
+    public Transform? swagDropGoal;
 
     /// <summary>Carries the returned valuable; its "ReturnSwag" moves it from the detective to the client.</summary>
     public Transform? swagPivot;
@@ -95,7 +99,7 @@ public sealed partial class PoliceStation : Component
 
         if (GameController.Instance.PreviousState == GameState.Start)
         {
-            detective?.PlayAnimation("Hello");
+            detective?.PlayAnimation(AvatarAnimations.Hello);
         }
     }
 
@@ -140,9 +144,9 @@ public sealed partial class PoliceStation : Component
     private void OnDoorOpened()
     {
         SetBulletinBoardInput(false);
-        client?.SetDefaultFacialExpression("AvatarFaceSad");
+        client?.SetDefaultFacialExpression(AvatarIdleAnimations.FaceAnimation.AvatarFaceSad);
         client?.MoveToPosition(clientEnterTarget, walkInDuration, 0.5f, GameEvents.CLIENT_ENTERED_POLICESTATION);
-        detective?.PlayAnimation("Goodbye");
+        detective?.PlayAnimation(AvatarAnimations.Goodbye);
     }
 
     private void OnClientEntered()
@@ -170,7 +174,7 @@ public sealed partial class PoliceStation : Component
             .AppendInterval(1f)
             .AppendCallback(() =>
             {
-                client?.PlayAnimation("CryingLipsync");
+                client?.PlayAnimation(AvatarAnimations.CryingLipsync);
                 client?.PlaySadSound();
             })
             .AppendInterval(0.5f)
@@ -179,7 +183,7 @@ public sealed partial class PoliceStation : Component
             .AppendCallback(() =>
             {
                 robberBubble?.SetActive(false);
-                client?.PlayAnimation("Idle");
+                client?.PlayAnimation(AvatarAnimations.Idle);
                 client?.PlayFaceAnimation("Sad");
             })
             .AppendInterval(0.5f)
@@ -195,10 +199,10 @@ public sealed partial class PoliceStation : Component
     {
         PlayerMemory.HasAcceptedFirstMission = true;
         PlayerMemory.SavePlayerData();
-        client?.SetDefaultFacialExpression("AvatarFaceNormal");
-        client?.PlayAnimation("Awesome");
+        client?.SetDefaultFacialExpression(AvatarIdleAnimations.FaceAnimation.AvatarFaceNormal);
+        client?.PlayAnimation(AvatarAnimations.Awesome);
         client?.PlayHappyAcceptedCaseSound();
-        detective?.PlayAnimation("LetsGo");
+        detective?.PlayAnimation(AvatarAnimations.LetsGo);
         PlaySound(SFX.NewCase, 0.9f);
         SetBulletinBoardInput(true);
     }

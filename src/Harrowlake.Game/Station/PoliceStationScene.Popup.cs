@@ -2,12 +2,17 @@ using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Core;
+using Harrowlake.Game.Frontend;
 
 namespace Harrowlake.Game.Station;
 
-/// <summary>The case card over the room and the thank-you bubble template.</summary>
+/// <summary>The map button and the case card over the room, and the thank-you bubble template.</summary>
 public static partial class PoliceStationScene
 {
+    /// <summary>The card's people pictures: big enough to tell faces apart across the room.</summary>
+    private static readonly Vector2 PortraitSize = new(375f, 475f);
+
     private static NewMissionPopup BuildPopup()
     {
         var canvas = Canvas.Create("Popup Canvas", sortingOrder: 20);
@@ -17,18 +22,18 @@ public static partial class PoliceStationScene
         ((RectTransform)panel.Transform).Stretch();
         panel.AddComponent<Image>().Color = Color.FromHex("#2B2A3D").WithAlpha(0.6f);
 
-        var card = Picture("Card", panel.Transform, "station/popup-card", new Vector2(0f, 90f), new Vector2(1200f, 680f));
+        var card = Picture("Card", panel.Transform, "station/popup-card", new Vector2(0f, 90f), new Vector2(1500f, 850f));
         var cardRoot = card.Transform;
-        Picture("Client", cardRoot, "station/popup-client", new Vector2(-400f, -20f), new Vector2(300f, 380f));
-        var swag = Picture("Valuable", cardRoot, null, new Vector2(0f, -20f), new Vector2(300f, 300f));
+        Picture("Client", cardRoot, "station/popup-client", new Vector2(-500f, -50f), PortraitSize);
+        var swag = Picture("Valuable", cardRoot, null, new Vector2(0f, -50f), new Vector2(390f, 390f));
         swag.PreserveAspect = true;
-        var silhouette = Picture("Thief Silhouette", cardRoot, "station/popup-thief-silhouette", new Vector2(400f, -20f), new Vector2(300f, 380f));
-        var lineup = Picture("Lineup Background", cardRoot, "station/popup-lineup", new Vector2(400f, -20f), new Vector2(300f, 380f));
-        var thief = Picture("Thief", cardRoot, "station/popup-thief", new Vector2(400f, -20f), new Vector2(300f, 380f));
-        var okStamp = Picture("Solved Stamp", cardRoot, "station/stamp-solved", new Vector2(300f, 60f), new Vector2(320f, 320f));
+        var silhouette = Picture("Thief Silhouette", cardRoot, "station/popup-thief-silhouette", new Vector2(500f, -50f), PortraitSize);
+        var lineup = Picture("Lineup Background", cardRoot, "station/popup-lineup", new Vector2(500f, -50f), PortraitSize);
+        var thief = Picture("Thief", cardRoot, "station/popup-thief", new Vector2(500f, -50f), PortraitSize);
+        var okStamp = Picture("Solved Stamp", cardRoot, "station/stamp-solved", new Vector2(375f, 75f), new Vector2(400f, 400f));
         okStamp.RaycastTarget = false;
 
-        var accept = Picture("Accept Button", panel.Transform, "station/stamp-accept", new Vector2(0f, -360f), new Vector2(260f, 260f));
+        var accept = Picture("Accept Button", panel.Transform, "station/stamp-accept", new Vector2(0f, -390f), new Vector2(290f, 290f));
         accept.AlphaHitThreshold = 0.1f;
         accept.SceneObject.AddComponent<Button>().TargetGraphic = accept;
 
@@ -47,6 +52,31 @@ public static partial class PoliceStationScene
         panel.SetActive(false);
         return popup;
     }
+
+    /// <summary>Bottom right; slides off to the right while a client comes in.</summary>
+    private static GoToMapButton BuildMapButton()
+    {
+        var canvas = Canvas.Create("Station Canvas", sortingOrder: 10);
+        var image = Picture("Map Button", canvas.Transform, "station/map-button", Vector2.Zero, MapButtonSize);
+        var rect = image.RectTransform!;
+        rect.SetAnchors(Vector2.UnitX, Vector2.UnitX);
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition = new Vector2(-70f - (MapButtonSize.X / 2f), 60f + (MapButtonSize.Y / 2f));
+        image.AlphaHitThreshold = 0.1f;
+
+        var o = image.SceneObject;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var animator = o.AddComponent<ButtonAnimator>();
+        animator.moveAnimVector = new Vector2(MapButtonSize.X + 120f, 0f);
+        var map = o.AddComponent<GoToMapButton>();
+        map.buttonObj = o;
+        map.animator = animator;
+        button.OnClick.AddListener(map.GoToMap);
+        return map;
+    }
+
+    private static readonly Vector2 MapButtonSize = new(220f, 220f);
 
     /// <summary>The bubble over the client while the case is closed: a heart in a bubble with a tail.</summary>
     private static SceneObject BuildBubble(Transform? parent)

@@ -3,14 +3,15 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 
 namespace Harrowlake.Game.Station;
 
 /// <summary>
-/// The scene "PoliceStation": a front-facing room with the door and its bell on the left, windows and
-/// the lost-property poster board on the back wall, the badge wall, the desk with the detective in the
-/// middle and the locker on the right; the case popup lies over it.
+/// The scene "PoliceStation": a front-facing room with the door and its bell on the left, a wide
+/// window onto the street where the next clients wait, the lost-property poster board, the badge wall,
+/// the desk with the detective and the locker on the right; the map button and the case popup lie over it.
 /// </summary>
 public static partial class PoliceStationScene
 {
@@ -18,9 +19,18 @@ public static partial class PoliceStationScene
 
     public const float BackWallZ = 2f;
 
-    public static readonly Vector3 ClientWaitTarget = new(-3.3f, 0f, 3.2f);
+    /// <summary>Just behind the door, seen only while it is open.</summary>
+    public static readonly Vector3 ClientWaitTarget = new(-3.6f, 0f, 3.0f);
+
     public static readonly Vector3 ClientEnterTarget = new(-0.7f, 0f, -0.3f);
-    public static readonly Vector3 ClientExitTarget = new(-3.3f, 0f, 4.5f);
+
+    /// <summary>Out through the door and away along the street: on the line from the desk through the doorway.</summary>
+    public static readonly Vector3 ClientExitTarget = new(-6.1f, 0f, 4.5f);
+
+    public static readonly Vector3 DetectivePosition = new(1.5f, 0f, 0.9f);
+
+    /// <summary>People are drawn a little larger than in the houses, so they read well beside the desk.</summary>
+    public const float PeopleScale = 1.3f;
 
     private static readonly Color Wood = Color.FromHex("#C98B55");
 
@@ -40,20 +50,25 @@ public static partial class PoliceStationScene
         var board = BuildPosterBoard();
         var desk = BuildDesk();
         var popup = BuildPopup();
-        MapButtonCanvas.Build();
+        BuildMapButton();
 
-        var detective = Person("Detective", new Vector3(1.5f, 0f, 0.9f));
-        var client = Person("Client", ClientWaitTarget);
-        var robberBubble = Art("Robber Bubble", "station/robber-bubble", null, new Vector3(-0.25f, 1.75f, -0.35f), sortingOrder: 5)!.SceneObject;
+        var people = new SceneObject("People");
+        people.Transform.LocalScale = new Vector3(PeopleScale);
+        var detective = Person("Detective", people.Transform, DetectivePosition, Character.Type.Player);
+        var client = Person("Client", people.Transform, ClientWaitTarget, Character.Type.Client);
+        var robberArt = Art("Robber Bubble", "station/robber-bubble", null, ClientEnterTarget + new Vector3(0.5f, 1.55f, -0.05f), sortingOrder: 5)!;
+        robberArt.Transform.LocalScale = new Vector3(0.85f);
+        var robberBubble = robberArt.SceneObject;
         robberBubble.SetActive(false);
 
         var swagPivot = new SceneObject("Swag Pivot");
-        swagPivot.Transform.Position = desk.Transform.Position + new Vector3(-0.8f, 1.45f, -0.2f);
+        swagPivot.Transform.Position = desk.Transform.Position + new Vector3(-0.75f, 1.2f, -0.2f);
 
         var queue = new SceneObject("Client Queue").AddComponent<ClientQueue>();
         for (var i = 0; i < ClientQueue.QueueLength; i++)
         {
-            queue.charactersInQueue.Add(Person("Waiting Client " + (i + 1), new Vector3(-1.6f - (0.7f * i), 0f, BackWallZ + 1.2f + (0.4f * i))));
+            var place = new Vector3(-2.75f + (0.9f * i), 0f, BackWallZ + 3f);
+            queue.charactersInQueue.Add(Person("Waiting Client " + (i + 1), people.Transform, place, Character.Type.UNKNOWN));
         }
 
         var station = new SceneObject("Police Station").AddComponent<PoliceStation>();
@@ -68,7 +83,10 @@ public static partial class PoliceStationScene
         station.swagTarget = swagPivot.Transform.Position;
         station.returnSwagAnimator = swagPivot.Transform;
         station.returnSwagEnd = ClientEnterTarget + new Vector3(0.35f, 1.05f, -0.25f);
-        station.bubbleTarget = ClientEnterTarget + new Vector3(0.1f, 2.3f, -0.2f);
+        var dropGoal = new SceneObject("Swag Drop Goal");
+        dropGoal.Transform.Position = ClientEnterTarget + new Vector3(0f, 1f, 0f);
+        station.swagDropGoal = dropGoal.Transform;
+        station.bubbleTarget = ClientEnterTarget + new Vector3(0.2f, 2.75f, -0.2f);
         station.bulletinBoardRaycaster = board;
         station.robberBubble = robberBubble;
         _ = locker;
@@ -86,6 +104,9 @@ public static partial class PoliceStationScene
 
     private static void BuildRoom()
     {
+        var street = Art("Street", "station/street", null, new Vector3(0f, -1.8f, BackWallZ + 5f), sortingOrder: -12);
+        street!.Transform.LocalScale = new Vector3(1.3f);
+
         var wall = Art("Back Wall", "station/back-wall", null, new Vector3(0f, 0f, BackWallZ + 0.05f), sortingOrder: -10);
         wall!.Transform.LocalScale = new Vector3(10.4f / 6f, 5f / 3.5f, 1f);
 
@@ -99,7 +120,7 @@ public static partial class PoliceStationScene
         rug!.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         rug.Transform.LocalScale = new Vector3(1.75f, 1f, 1f);
 
-        Art("Window Left", "station/window", null, new Vector3(-1.5f, 2.55f, BackWallZ), sortingOrder: -8);
+        Art("Street Window", "station/window-wide", null, new Vector3(-1.5f, 1.6f, BackWallZ), sortingOrder: -8);
         Art("Window Right", "station/window", null, new Vector3(2.4f, 1.9f, BackWallZ), sortingOrder: -8);
         Art("Badge Wall", "station/badge-wall", null, new Vector3(2.4f, 3.35f, BackWallZ), sortingOrder: -8);
     }
@@ -118,7 +139,7 @@ public static partial class PoliceStationScene
         door.visitorShadow = shadow.SceneObject;
         root.AddComponent<PoliceStationDoorShake>().doorAnimator = leaf.Transform;
 
-        var bell = Art("Door Bell", "station/bell", null, new Vector3(-2.35f, 2.65f, BackWallZ - 0.05f), sortingOrder: -5)!;
+        var bell = Art("Door Bell", "station/bell", null, new Vector3(-2.35f, 3.05f, BackWallZ - 0.05f), sortingOrder: -5)!;
         bell.SceneObject.AddComponent<PoliceStationDoorBell>();
         return door;
     }
@@ -141,14 +162,23 @@ public static partial class PoliceStationScene
         return collider;
     }
 
-    private static SceneObject BuildDesk() =>
-        Art("Desk", "station/desk", null, new Vector3(1.4f, 0f, 0.3f), sortingOrder: 2)!.SceneObject;
-
-    private static StationCharacter Person(string name, Vector3 position)
+    /// <summary>Low enough that the detective shows from the chest up.</summary>
+    private static SceneObject BuildDesk()
     {
-        var o = new SceneObject(name);
+        var desk = Art("Desk", "station/desk", null, new Vector3(1.4f, 0f, 0.3f), sortingOrder: 2)!;
+        desk.Transform.LocalScale = new Vector3(0.8f);
+        return desk.SceneObject;
+    }
+
+    private static Character Person(string name, Transform people, Vector3 position, Character.Type type)
+    {
+        var o = Templates.Instantiate(AvatarRig.CharacterTemplate, people)!;
+        o.Name = name;
         o.Transform.Position = position;
-        return o.AddComponent<StationCharacter>();
+        o.AddComponent<StationWallSide>();
+        var character = o.GetComponent<Character>()!;
+        character.type = type;
+        return character;
     }
 
     private static void Collider(SceneObject o, Vector3 size)

@@ -27,6 +27,27 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void A_change_from_a_scene_without_a_state_still_opens_the_hole()
+    {
+        SceneManager.Register("NoStateScene", _ =>
+        {
+            var camera = new Harrowlake.Engine.Objects.SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+            camera.AddComponent<Camera>();
+            new Harrowlake.Engine.Objects.SceneObject("Controller").AddComponent<GameControllerInitializer>();
+        });
+        using var run = new FlowRun("NoStateScene");
+        Assert.Equal(GameState.NONE, run.Controller.CurrentState);
+
+        run.Controller.GoToState(GameState.Map);
+        run.Settle();
+
+        Assert.Equal("Map", run.ActiveScene);
+        Assert.False(run.Controller.IsTransitioning);
+        Assert.False(run.Controller.transitionEffect.IsCovering);
+        Assert.True(run.RayCastsOn);
+    }
+
+    [Fact]
     public void A_change_hides_the_scene_loads_the_state_scene_and_is_ready_only_when_visible()
     {
         using var run = new FlowRun("Map");

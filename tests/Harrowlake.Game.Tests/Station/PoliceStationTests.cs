@@ -1,5 +1,8 @@
 using System.Numerics;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
@@ -22,18 +25,58 @@ public sealed class PoliceStationTests : IDisposable
         GameController.Instance.GoToState(GameState.PoliceStation);
         Assert.True(_run.StepUntil(() => SceneManager.ActiveScene?.Name == PoliceStationScene.Name && !GameController.Instance.IsTransitioning, 10f));
 
-        Assert.Equal("Hello", _run.Station.detective!.CurrentAnimation);
+        Assert.Equal(AvatarAnimations.Hello, _run.Detective.animator!.CurrentStateName);
         _run.Host.StepSeconds(12f);
 
-        Assert.Equal(PoliceStationScene.ClientWaitTarget, _run.Client.Transform.Position);
+        var client = _run.Client;
+        StationRun.AssertAt(PoliceStationScene.ClientWaitTarget, client.Transform.Position);
+        Assert.Equal(AvatarAnimations.Idle, client.animator!.CurrentStateName);
         Assert.Equal(1, _run.Count(GameEvents.CLIENT_AT_DOOR));
         Assert.DoesNotContain(GameEvents.CLIENT_ENTERED_POLICESTATION, _run.Events);
         Assert.False(_run.Popup.isOpen);
 
+        // Outside, the client is drawn behind the wall and shows only through the open door.
+        var skin = client.AvatarMapper!.skinRenderers[0]!;
+        Assert.Equal(StationWallSide.OutsideOrder, skin.SortingOrder);
+
         _run.TapDoor();
-        Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CLIENT_ENTERED_POLICESTATION) == 1, 5f));
-        Assert.Equal(PoliceStationScene.ClientEnterTarget, _run.Client.Transform.Position);
+        _run.Host.StepSeconds(1.5f);
+        Assert.Equal(AvatarAnimations.WALK, client.animator.CurrentStateName);
+        Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CLIENT_ENTERED_POLICESTATION) == 1, 3f));
+        StationRun.AssertAt(PoliceStationScene.ClientEnterTarget, client.Transform.Position);
+        Assert.Equal(StationWallSide.InsideOrder, skin.SortingOrder);
+
+        // The arrival starts the greeting: a second later the client tells of the theft in tears.
+        _run.Host.StepSeconds(1.1f);
+        Assert.Equal(AvatarAnimations.CryingLipsync, client.animator.CurrentStateName);
     }
+
+    [Fact]
+    public void The_detective_wears_the_saved_outfit_and_the_waiting_line_shows_the_next_clients()
+    {
+        var look = PlayerMemory.Appearance!;
+        look.hat = TopHat;
+        look.upperBody = StarShirt;
+        PlayerMemory.SavePlayerData();
+        _run.Restart();
+        _run.Enter();
+
+        var worn = _run.Detective.AvatarMapper!;
+        Assert.Same(ArtLibrary.Load("avatar/hats/top-hat", 2f), worn.hatRenderers[0]!.Sprite);
+        Assert.Same(ArtLibrary.Load("avatar/upper-body/band-star-shirt-torso", 2f), worn.upperBodyRenderers[0]!.Sprite);
+
+        var queue = EngineObject.FindObjectOfType<ClientQueue>()!.charactersInQueue;
+        for (var i = 0; i < ClientQueue.QueueLength; i++)
+        {
+            Assert.Same(MissionFactory.Instance.GetClientInfoFromMissionQueue(i), queue[i].info);
+            Assert.True(queue[i].GetComponent<StationWallSide>()!.IsOutside);
+        }
+
+        Assert.Same(_run.Mission.client, _run.Client.info);
+    }
+
+    private const long TopHat = 691175725176085504;
+    private const long StarShirt = 603131863818638592;
 
     [Fact]
     public void The_bell_rings_two_seconds_after_the_client_arrives_then_every_five_until_the_door_opens()
@@ -74,11 +117,19 @@ public sealed class PoliceStationTests : IDisposable
         _run.TapDoor();
         Assert.True(_run.StepUntil(() => _run.Popup.isOpen, 15f), "the case card never opened");
         Assert.Contains(GameEvents.OPEN_NEW_MISSION_POPUP, _run.Events);
+        Assert.False(_run.MapButton.animator!.IsmovedIn());
         _run.TapAccept();
         _run.TapAccept();
 
         Assert.Equal(1, _run.Count(GameEvents.ACCEPTED_NEW_MISSION));
         Assert.True(_run.Mission.isStarted);
+
+        // Once the case is taken, the map button slides in and leads to the town.
+        _run.Host.StepSeconds(1f);
+        Assert.True(_run.MapButton.animator!.IsmovedIn());
+        _run.TapUi(_run.MapButton.buttonObj!);
+        Assert.Equal(GameState.Map, GameController.Instance.CurrentState);
+
         _run.Restart();
         Assert.True(PlayerMemory.HasAcceptedFirstMission);
     }
@@ -90,7 +141,7 @@ public sealed class PoliceStationTests : IDisposable
         _run.Enter();
         _run.Host.StepSeconds(15f);
 
-        Assert.Equal(PoliceStationScene.ClientEnterTarget, _run.Client.Transform.Position);
+        StationRun.AssertAt(PoliceStationScene.ClientEnterTarget, _run.Client.Transform.Position);
         Assert.Equal([GameEvents.CLIENT_ENTERED_POLICESTATION], _run.Events.Where(e => e != GameEvents.ENTERED_POLICE_STATION));
         Assert.False(_run.Popup.isOpen);
         Assert.Equal(1, PlayerMemory.CaseNumber);
@@ -107,15 +158,20 @@ public sealed class PoliceStationTests : IDisposable
         closed.hasFoundObject = true;
         _run.Enter();
         Assert.Equal(1, _run.Count(GameEvents.CASE_IS_CLOSABLE));
+
+        // The valuable handed back is the case's own item, on the carrier that takes it to the client.
+        var carried = Assert.Single(_run.Station.swagPivot!.Children);
+        Assert.Contains(Path.GetFileName(closed.swag!.prefab), carried.SceneObject.Name);
+        Assert.Empty(_run.Host.Captured.Errors);
         if (droppedOnClient)
         {
-            // The player carries the valuable over before the hand-over ends; the hand-over still announces it too.
-            _run.Host.StepSeconds(0.5f);
-            GameEvents.ThrowSimpleEvent(GameEvents.RETURNING_SWAG);
+            // The player carries the valuable to the client before the hand-over starts; the hand-over still announces it too.
+            _run.DragWorld(carried.Position, _run.Station.swagDropGoal!.Position);
+            Assert.Equal(1, _run.Count(GameEvents.RETURNING_SWAG));
         }
 
         // From the first announcement the close runs its course once; a later one neither restarts nor repeats it.
-        var closesAt = (droppedOnClient ? 0f : 2.2f) + 11.2f + 0.25f;
+        var closesAt = (droppedOnClient ? 0.4f : 2.2f) + 11.2f + 0.25f;
         Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CASE_IS_CLOSED) == 1, closesAt), "the client did not leave in time");
         Assert.True(_run.StepUntil(() => _run.Count(GameEvents.CLIENT_AT_DOOR) == 1, 10f), "no new client rang");
         _run.Host.StepSeconds(20f);
@@ -124,7 +180,7 @@ public sealed class PoliceStationTests : IDisposable
         Assert.Equal(1, _run.Count(GameEvents.CASE_IS_CLOSED));
         Assert.NotSame(closed, _run.Mission);
         Assert.Same(next, _run.Client.info);
-        Assert.Equal(PoliceStationScene.ClientWaitTarget, _run.Client.Transform.Position);
+        StationRun.AssertAt(PoliceStationScene.ClientWaitTarget, _run.Client.Transform.Position);
         Assert.False(_run.Popup.isOpen);
 
         _run.Restart();

@@ -4,6 +4,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
@@ -40,7 +41,11 @@ internal sealed class StationRun : IDisposable
 
     public NewMissionPopup Popup => EngineObject.FindObjectOfType<NewMissionPopup>()!;
 
-    public StationCharacter Client => Station.client!;
+    public Character Client => Station.client!;
+
+    public Character Detective => Station.detective!;
+
+    public GoToMapButton MapButton => EngineObject.FindObjectOfType<GoToMapButton>()!;
 
     public Mission Mission => MissionFactory.Instance.CurrentMission!;
 
@@ -63,19 +68,48 @@ internal sealed class StationRun : IDisposable
 
     public void TapWorld(Vector3 world)
     {
+        Host.Tap(ScreenPoint(world));
+        Host.Step();
+    }
+
+    private static Vector2 ScreenPoint(Vector3 world)
+    {
         var p = Camera.Main!.WorldToScreenPoint(world);
-        Host.Tap(new Vector2(p.X, p.Y));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses at one point of the room, draws the finger to another and lets go there.</summary>
+    public void DragWorld(Vector3 from, Vector3 to)
+    {
+        var start = ScreenPoint(from);
+        var end = ScreenPoint(to);
+        Host.Input.Down(start);
+        Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.Input.Move(Vector2.Lerp(start, end, i / 10f));
+            Host.Step();
+        }
+
+        Host.Step(10);
+        Host.Input.Up(end);
         Host.Step();
     }
 
     public void TapDoor() => TapWorld(Door.Transform.Position + new Vector3(0f, 1.2f, 0f));
 
-    public void TapAccept()
+    public void TapAccept() => TapUi(Popup.acceptButton!);
+
+    public void TapUi(SceneObject element)
     {
-        var rect = ((RectTransform)Popup.acceptButton!.Transform).ScreenRect;
+        var rect = ((RectTransform)element.Transform).ScreenRect;
         Host.Tap(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
         Host.Step();
     }
+
+    /// <summary>People stand under a scaled parent, so their world positions carry rounding.</summary>
+    public static void AssertAt(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.001f, $"at {actual}, expected {expected}");
 
     public bool StepUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, (int)(seconds * 60f));
 

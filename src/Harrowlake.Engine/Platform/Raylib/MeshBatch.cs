@@ -21,10 +21,12 @@ internal sealed class MeshBatch : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly ShaderLibrary _shaders;
-    private readonly Dictionary<MeshRenderer, Baked> _baked = new();
+    private readonly Dictionary<(MeshRenderer Renderer, int Slices), Baked> _baked = new();
     private readonly Dictionary<Camera, List<Chunk>> _chunks = new();
-    private readonly List<MeshRenderer> _forget = new();
+    private readonly List<(MeshRenderer, int)> _forget = new();
     private readonly Vector4[] _planes = new Vector4[6];
+    private Vector4 _clipW;
+    private float _pixelsPerUnit;
     private int _frame;
 
     public MeshBatch(GpuTextures textures, ShaderLibrary shaders)
@@ -35,8 +37,8 @@ internal sealed class MeshBatch : IDisposable
 
     public void BeginFrame() => _frame++;
 
-    /// <summary>Draws the meshes the camera sees with the current matrices (view already set).</summary>
-    public void Draw(Camera camera, Func<int, bool> sees)
+    /// <summary>Draws the meshes the camera sees with the current matrices (view already set) into a viewport <paramref name="pixelHeight"/> tall.</summary>
+    public void Draw(Camera camera, Func<int, bool> sees, int pixelHeight)
     {
         if (!_chunks.TryGetValue(camera, out var chunks))
         {
@@ -64,6 +66,8 @@ internal sealed class MeshBatch : IDisposable
 
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         SetFrustum(mvp);
+        _clipW = new Vector4(mvp.M41, mvp.M42, mvp.M43, mvp.M44);
+        _pixelsPerUnit = new Vector3(mvp.M21, mvp.M22, mvp.M23).Length() * pixelHeight * 0.5f;
         foreach (var chunk in chunks)
         {
             chunk.Begin();
@@ -98,17 +102,17 @@ internal sealed class MeshBatch : IDisposable
     public void Sweep()
     {
         _forget.Clear();
-        foreach (var (renderer, baked) in _baked)
+        foreach (var (key, baked) in _baked)
         {
             if (_frame - baked.LastFrame > ForgetAfterFrames)
             {
-                _forget.Add(renderer);
+                _forget.Add(key);
             }
         }
 
-        foreach (var renderer in _forget)
+        foreach (var key in _forget)
         {
-            _baked.Remove(renderer);
+            _baked.Remove(key);
         }
 
         foreach (var camera in _chunks.Keys.ToList())
@@ -184,12 +188,51 @@ internal sealed class MeshBatch : IDisposable
         return true;
     }
 
+    /// <summary>The local-to-world matrix in raylib space.</summary>
+    private static Matrix4x4 Model(Objects.Transform transform)
+    {
+        var flip = Matrix4x4.CreateScale(1f, 1f, -1f);
+        return flip * transform.LocalToWorld * flip;
+    }
+
+    /// <summary>
+    /// The level of a round mesh whose outline strays at most half a pixel from round here: its
+    /// radius on screen, taken at its nearest point so a close end never falls short. A cylinder's
+    /// roundness is across its axis only; a sphere's or capsule's in every direction.
+    /// </summary>
+    private int SlicesFor(MeshRenderer renderer)
+    {
+        var kind = renderer.Mesh;
+        if (!PrimitiveMeshes.HasLevels(kind))
+        {
+            return 0;
+        }
+
+        var model = Model(renderer.Transform);
+        var x = new Vector3(model.M11, model.M12, model.M13).LengthSquared();
+        var y = new Vector3(model.M21, model.M22, model.M23).LengthSquared();
+        var z = new Vector3(model.M31, model.M32, model.M33).LengthSquared();
+        var across = MathF.Sqrt(MathF.Max(x, z));
+        var scale = MathF.Max(across, MathF.Sqrt(y));
+        var radius = 0.5f * (kind == PrimitiveMesh.Cylinder ? across : scale);
+        var reach = kind == PrimitiveMesh.Sphere ? radius : scale * MathF.Sqrt(1.25f);
+        var depth = Vector4.Dot(_clipW, new Vector4(model.Translation, 1f)) - (reach * new Vector3(_clipW.X, _clipW.Y, _clipW.Z).Length());
+        var levels = PrimitiveMeshes.Levels;
+        if (depth <= 1e-3f)
+        {
+            return levels[^1];
+        }
+
+        return RoundMeshes.SlicesFor(radius * _pixelsPerUnit / depth, levels);
+    }
+
     private Baked Bake(MeshRenderer renderer)
     {
-        if (!_baked.TryGetValue(renderer, out var baked))
+        var slices = SlicesFor(renderer);
+        if (!_baked.TryGetValue((renderer, slices), out var baked))
         {
             baked = new Baked();
-            _baked[renderer] = baked;
+            _baked[(renderer, slices)] = baked;
         }
 
         baked.LastFrame = _frame;
@@ -211,11 +254,10 @@ internal sealed class MeshBatch : IDisposable
         baked.Texture = texture;
         baked.Stamp++;
 
-        var flip = Matrix4x4.CreateScale(1f, 1f, -1f);
-        var model = flip * transform.LocalToWorld * flip;
+        var model = Model(transform);
         var normals = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
         var mirrored = model.GetDeterminant() < 0f;
-        var (source, indices) = _meshes.Triangles(renderer.Mesh);
+        var (source, indices) = _meshes.Triangles(renderer.Mesh, slices);
         if (baked.Vertices.Length != source.Length)
         {
             baked.Vertices = new MeshVertex[source.Length];

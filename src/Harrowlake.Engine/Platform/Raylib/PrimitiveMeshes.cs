@@ -6,29 +6,57 @@ using RL = Raylib_cs.Raylib;
 namespace Harrowlake.Engine.Platform.Raylib;
 
 /// <summary>
-/// The built-in meshes as plain triangle lists in raylib space, ready to be placed in the world
-/// on the CPU: raylib's cylinder stands on its base, so it is moved down; a capsule is a cylinder
-/// and two domes.
+/// The built-in meshes as indexed triangle lists in raylib space, ready to be placed in the world
+/// on the CPU. Boxes and planes come from raylib; round shapes are built here at a few levels of
+/// detail, since most of a frame's vertices are theirs.
 /// </summary>
 internal sealed class PrimitiveMeshes
 {
-    private readonly Dictionary<PrimitiveMesh, (MeshVertex[] Vertices, int[] Indices)> _triangles = new();
+    /// <summary>Slices a round mesh may have; a renderer takes the fewest its size on screen allows.</summary>
+    public static readonly int[] Levels = [8, 10, 12, 14, 16, 18, 20, 24, 32, 48, 64];
+
+    private readonly Dictionary<(PrimitiveMesh Kind, int Slices), (MeshVertex[] Vertices, int[] Indices)> _triangles = new();
 
     public PrimitiveMeshes()
     {
         var id = Matrix4x4.Identity;
-        _triangles[PrimitiveMesh.Box] = Read((RL.GenMeshCube(1f, 1f, 1f), id));
-        _triangles[PrimitiveMesh.Plane] = Read((RL.GenMeshPlane(10f, 10f, 1, 1), id));
-        _triangles[PrimitiveMesh.Sphere] = Read((RL.GenMeshSphere(0.5f, 16, 24), id));
-        _triangles[PrimitiveMesh.Cylinder] = Read((RL.GenMeshCylinder(0.5f, 2f, 24), Matrix4x4.CreateTranslation(0f, -1f, 0f)));
-        _triangles[PrimitiveMesh.Capsule] = Read(
-            (RL.GenMeshCylinder(0.5f, 1f, 24), Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            (RL.GenMeshHemiSphere(0.5f, 12, 24), Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            (RL.GenMeshHemiSphere(0.5f, 12, 24), Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, -0.5f, 0f)));
+        _triangles[(PrimitiveMesh.Box, 0)] = Read((RL.GenMeshCube(1f, 1f, 1f), id));
+        _triangles[(PrimitiveMesh.Plane, 0)] = Read((RL.GenMeshPlane(10f, 10f, 1, 1), id));
     }
 
-    /// <summary>Shared vertices (colour left white) and three indices per triangle, counter-clockwise from the front.</summary>
-    public (MeshVertex[] Vertices, int[] Indices) Triangles(PrimitiveMesh kind) => _triangles[kind];
+    /// <summary>Whether the mesh's detail follows its size on screen.</summary>
+    public static bool HasLevels(PrimitiveMesh kind) => kind is PrimitiveMesh.Sphere or PrimitiveMesh.Capsule or PrimitiveMesh.Cylinder;
+
+    /// <summary>
+    /// Shared vertices (colour left white) and three indices per triangle, counter-clockwise from the
+    /// front; <paramref name="slices"/> is one of <see cref="Levels"/> for meshes that have them, else 0.
+    /// </summary>
+    public (MeshVertex[] Vertices, int[] Indices) Triangles(PrimitiveMesh kind, int slices)
+    {
+        if (!_triangles.TryGetValue((kind, slices), out var mesh))
+        {
+            mesh = kind switch
+            {
+                PrimitiveMesh.Sphere => RoundMeshes.Sphere(0.5f, slices),
+                PrimitiveMesh.Capsule => RoundMeshes.Capsule(slices),
+                _ => Centred(RoundMeshes.Cylinder(0.5f, 2f, slices)),
+            };
+            _triangles[(kind, slices)] = mesh;
+        }
+
+        return mesh;
+    }
+
+    /// <summary>Cylinders are built standing on their base; the engine's stand on their middle.</summary>
+    private static (MeshVertex[] Vertices, int[] Indices) Centred((MeshVertex[] Vertices, int[] Indices) mesh)
+    {
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            mesh.Vertices[i] = mesh.Vertices[i] with { Position = mesh.Vertices[i].Position - Vector3.UnitY };
+        }
+
+        return mesh;
+    }
 
     /// <summary>Raylib's generators repeat each corner per triangle; sharing them spares the driver most vertex work.</summary>
     private static unsafe (MeshVertex[] Vertices, int[] Indices) Read(params (Mesh Mesh, Matrix4x4 Offset)[] parts)

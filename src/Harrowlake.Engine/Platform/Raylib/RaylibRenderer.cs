@@ -195,7 +195,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         Rlgl.SetMatrixModelView(RaylibSpace.View(camera));
         Rlgl.EnableDepthTest();
         _current = camera;
-        _meshes.Draw(camera, _seenByCurrent);
+        _meshes.Draw(camera, _seenByCurrent, h);
         _current = null;
         DrawSprites(camera);
         DrawParticles(camera);
