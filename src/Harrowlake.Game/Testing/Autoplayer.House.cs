@@ -22,6 +22,13 @@ public sealed partial class Autoplayer
     {
         yield return Until("the house to open", () => Home.HomeIsReady() && Settled());
         yield return Pause(0.5f);
+        if (BouncingTutorialButton() is not null)
+        {
+            // The dimmed screen and the bouncing button invite a first look at how the house works.
+            yield return TapWhenSeen("the bouncing tutorial button", BouncingTutorialButton, 5f);
+            yield return Until("the house tutorial", () => ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject), 5f);
+        }
+
         if (ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject))
         {
             // The first visit explains the house; its close button comes once the story is told.
@@ -65,6 +72,11 @@ public sealed partial class Autoplayer
         yield return ZoomOut();
         yield return TapMapButton();
     }
+
+    private static Vector2? BouncingTutorialButton() =>
+        EngineObject.FindObjectOfType<Hints.TutorialButton>() is { buttonAnimator: { } animator } button && animator && animator.IsBouncing()
+            ? ScreenLook.PointOnControl(button.SceneObject)
+            : null;
 
     private static Vector2? TutorialClose() => ScreenLook.PointOnControl(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.closeButton);
 

@@ -19,6 +19,7 @@ public sealed class WholeCaseTests
         }
 
         Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
+        Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
     }
 
     [Fact]
