@@ -6,6 +6,7 @@ using Harrowlake.Engine.Tweening;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Lineup;
 
 namespace Harrowlake.Game.Hints;
 
@@ -66,6 +67,7 @@ public sealed class HintActivator : Component, IPointerClickHandler
     protected override void Awake()
     {
         GameEvents.simpleEvent += OnSimpleEvent;
+        LineupSuspectPolaroid.onMarkedSuspectEvent += OnMarkedSuspect;
         _subscribed = true;
     }
 
@@ -105,6 +107,9 @@ public sealed class HintActivator : Component, IPointerClickHandler
                 }
 
                 break;
+            case Hint.GoToSuspectsHomeAndLookForStolenObject:
+                SetTappable(mission is not null && mission.IsAnySuspectMarked());
+                break;
             case Hint.StolenObjectDetective:
                 SetTappable(state == GameState.SuspectsHome);
                 if (state == GameState.SuspectsHome && mission is { hasFoundObject: false })
@@ -121,6 +126,7 @@ public sealed class HintActivator : Component, IPointerClickHandler
         if (_subscribed)
         {
             GameEvents.simpleEvent -= OnSimpleEvent;
+            LineupSuspectPolaroid.onMarkedSuspectEvent -= OnMarkedSuspect;
             _subscribed = false;
         }
 
@@ -149,6 +155,15 @@ public sealed class HintActivator : Component, IPointerClickHandler
             case GameEvents.FOUND_SWAG when hint == Hint.StolenObjectDetective:
                 SetTappable(false);
                 break;
+        }
+    }
+
+    // Marks come and go in the lineup; the case says whether one stands now.
+    private void OnMarkedSuspect(CharacterInfo? _)
+    {
+        if (hint == Hint.GoToSuspectsHomeAndLookForStolenObject)
+        {
+            SetTappable(CurrentMission() is { } mission && mission.IsAnySuspectMarked());
         }
     }
 

@@ -16,6 +16,9 @@ public static class HintBubbleTemplate
     /// <summary>Where the bubble's tail is, as the canvas pivot of a right-hand bubble.</summary>
     public static readonly Vector2 TailPivot = new(0.1f, 0f);
 
+    /// <summary>Above the scenes' own world labels and switches (a lineup's switches, a map's numbers).</summary>
+    public const int CanvasSortingOrder = 100;
+
     private const string PopPath = "Pop";
     private const float PopSeconds = 0.3f;
     private const float ShutSeconds = 0.2f;
@@ -27,7 +30,7 @@ public static class HintBubbleTemplate
     private static SceneObject BuildHierarchy(float canvasDepth, float canvasScale)
     {
         var root = new SceneObject("HintSystem");
-        var canvas = Canvas.Create("HintBubbleCanvas", CanvasRenderMode.WorldSpace, 10, root.Transform);
+        var canvas = Canvas.Create("HintBubbleCanvas", CanvasRenderMode.WorldSpace, CanvasSortingOrder, root.Transform);
         var canvasRect = canvas.RectTransform!;
         canvasRect.Pivot = TailPivot;
         canvasRect.SizeDelta = new Vector2(640f, 300f);

@@ -81,8 +81,9 @@ public static class HintCast
             added.Add(Add(person, character, hint, picture is null ? null : ArtLibrary.Load(picture, 2f), right, i));
         }
 
-        // Going to the marked suspect's home only makes sense once a suspect is marked; the lineup turns it on.
-        foreach (var a in added.Where(a => a.hint == Hint.GoToSuspectsHomeAndLookForStolenObject))
+        // The lineup's later hints wait their turn: tapping the thief once the row is shown, going
+        // to the marked suspect's home once one is marked. Until then a tap gets the first hint.
+        foreach (var a in added.Where(a => a.hint is Hint.ClickOnMatchingSuspect or Hint.GoToSuspectsHomeAndLookForStolenObject))
         {
             a.mCollider!.Enabled = false;
         }

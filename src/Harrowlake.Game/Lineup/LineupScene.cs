@@ -4,6 +4,7 @@ using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Evidence;
 using Harrowlake.Game.Frontend;
@@ -27,6 +28,11 @@ public static partial class LineupScene
     private const float FieldOfView = 32f;
 
     private static readonly Vector3 CameraPosition = new(0f, 1.2f, -RowDepth);
+
+    /// <summary>Where the detective's feet are in the view: the lower left corner, cut off at the knees.</summary>
+    public static readonly Vector2 DetectiveViewport = new(0.055f, -0.1f);
+
+    private const float DetectiveScale = 0.85f;
 
     public static void Register()
     {
@@ -52,6 +58,26 @@ public static partial class LineupScene
         BuildStage();
         BuildRow();
         BuildPolaroid(cameraObject.Transform);
+        BuildDetective(cameraObject.Transform);
+    }
+
+    /// <summary>
+    /// The detective at the front corner of the stage, below the row and beside the evidence row, so
+    /// the suspects stay clear; the lineup's hints come from there.
+    /// </summary>
+    private static Character BuildDetective(Transform camera)
+    {
+        var spot = new SceneObject("Detective Spot", camera);
+        var pin = spot.AddComponent<ViewportPin>();
+        pin.viewport = DetectiveViewport;
+        pin.depth = RowDepth - 1f;
+
+        var person = Templates.Instantiate(AvatarRig.CharacterTemplate, spot.Transform) ?? AvatarRig.BuildCharacter(spot.Transform);
+        person.Name = "Detective";
+        person.Transform.LocalScale = new Vector3(DetectiveScale);
+        var character = person.GetComponent<Character>()!;
+        character.type = Character.Type.Player;
+        return character;
     }
 
     private static void BuildStage()

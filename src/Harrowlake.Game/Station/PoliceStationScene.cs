@@ -5,6 +5,7 @@ using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Lineup;
 
 namespace Harrowlake.Game.Station;
 
@@ -29,6 +30,13 @@ public static partial class PoliceStationScene
 
     public static readonly Vector3 DetectivePosition = new(1.5f, 0f, 0.9f);
 
+    public static readonly Vector3 LineupDoorPosition = new(3.25f, 0f, BackWallZ - 0.02f);
+
+    public static readonly Vector3 LockerPosition = new(4.3f, 0f, BackWallZ - 0.3f);
+
+    /// <summary>A little lower than the front door, so it reads as the room's inner door.</summary>
+    private const float LineupDoorScale = 0.68f;
+
     /// <summary>People are drawn a little larger than in the houses, so they read well beside the desk.</summary>
     public const float PeopleScale = 1.3f;
 
@@ -47,6 +55,7 @@ public static partial class PoliceStationScene
         BuildRoom();
         var door = BuildDoor();
         var locker = BuildLocker();
+        BuildLineupDoor();
         var board = BuildPosterBoard();
         var desk = BuildDesk();
         var popup = BuildPopup();
@@ -121,7 +130,7 @@ public static partial class PoliceStationScene
         rug.Transform.LocalScale = new Vector3(1.75f, 1f, 1f);
 
         Art("Street Window", "station/window-wide", null, new Vector3(-1.5f, 1.6f, BackWallZ), sortingOrder: -8);
-        Art("Window Right", "station/window", null, new Vector3(2.4f, 1.9f, BackWallZ), sortingOrder: -8);
+        Art("Window Right", "station/window", null, new Vector3(2.2f, 1.9f, BackWallZ), sortingOrder: -8);
         Art("Badge Wall", "station/badge-wall", null, new Vector3(2.4f, 3.35f, BackWallZ), sortingOrder: -8);
     }
 
@@ -146,12 +155,30 @@ public static partial class PoliceStationScene
 
     private static PoliceStationLocker BuildLocker()
     {
-        var root = Art("Locker", "station/locker", null, new Vector3(3.9f, 0f, BackWallZ - 0.3f), sortingOrder: -7)!.SceneObject;
+        var root = Art("Locker", "station/locker", null, LockerPosition, sortingOrder: -7)!.SceneObject;
         Collider(root, new Vector3(1.2f, 2.1f, 0.4f));
         var leaf = Art("Locker Door", "station/locker-door", root.Transform, new Vector3(0.48f, 0.1f, -0.03f), sortingOrder: -6)!;
         var locker = root.AddComponent<PoliceStationLocker>();
         locker.lockerAnimator = leaf.Transform;
         return locker;
+    }
+
+    /// <summary>Between the desk and the locker, drawn with the room's other furniture on the wall.</summary>
+    private static LineupDoor? BuildLineupDoor()
+    {
+        if (Templates.Instantiate(LineupDoorTemplate.Path) is not { } root)
+        {
+            return null;
+        }
+
+        root.Transform.Position = LineupDoorPosition;
+        root.Transform.LocalScale = new Vector3(LineupDoorScale);
+        foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            renderer.SortingOrder -= 7;
+        }
+
+        return root.GetComponent<LineupDoor>();
     }
 
     private static Collider BuildPosterBoard()
@@ -165,7 +192,7 @@ public static partial class PoliceStationScene
     /// <summary>Low enough that the detective shows from the chest up.</summary>
     private static SceneObject BuildDesk()
     {
-        var desk = Art("Desk", "station/desk", null, new Vector3(1.4f, 0f, 0.3f), sortingOrder: 2)!;
+        var desk = Art("Desk", "station/desk", null, new Vector3(1.15f, 0f, 0.3f), sortingOrder: 2)!;
         desk.Transform.LocalScale = new Vector3(0.8f);
         return desk.SceneObject;
     }
