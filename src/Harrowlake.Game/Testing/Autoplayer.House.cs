@@ -35,9 +35,10 @@ public sealed partial class Autoplayer
             yield return TapWhenSeen("the close button of the house tutorial", TutorialClose, 20f);
             yield return Until("the tutorial to close", () => !ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject), 5f);
         }
+
         if (GameController.Current?.CurrentState == GameState.CrimeScene)
         {
-            // The row's empty places pop up one by one; it tells how many clues there are.
+            // The row's empty places pop up one by one and tell how many clues there are.
             yield return Pause(3f);
             yield return SearchHouse("clues", IsClue, AllCluesFound);
             if (!AllCluesFound())
