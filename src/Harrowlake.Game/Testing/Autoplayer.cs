@@ -136,6 +136,7 @@ public sealed partial class Autoplayer
     {
         _step = step;
         Note(step);
+        Log.Info("[Autoplay] " + step);
     }
 
     private float Patience => Options.Patience;
