@@ -165,7 +165,8 @@ public static class DetectiveStoreScene
 
     private static void Caption(Transform tab, string key)
     {
-        var label = StoreUi.Text("Caption", tab, key, 38f, new Vector2(170f, 60f), new Vector2(50f, -2f));
+        // Small enough that the longer Swedish words stay clear of the tab's picture.
+        var label = StoreUi.Text("Caption", tab, key, 33f, new Vector2(170f, 60f), new Vector2(55f, -2f));
         label.AddComponent<LocalizeUIText>().localizationKey = key;
     }
 
