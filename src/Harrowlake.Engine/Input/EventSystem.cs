@@ -19,7 +19,7 @@ namespace Harrowlake.Engine.Input;
 /// click target and not dragged), then end-drag. Events are taken in order, so a press and
 /// release within one frame still make down, up and click.
 /// </summary>
-public sealed class EventSystem : IFrameSystem
+public sealed partial class EventSystem : IFrameSystem
 {
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<CanvasEntry> _entries = new();
@@ -109,6 +109,8 @@ public sealed class EventSystem : IFrameSystem
                     break;
             }
         }
+
+        Navigate();
     }
 
     public void Reset()
@@ -116,6 +118,7 @@ public sealed class EventSystem : IFrameSystem
         _pointers.Clear();
         _selected = null;
         DragThreshold = 10f;
+        SendNavigationEvents = true;
     }
 
     /// <summary>What a tap at this screen point would reach: the UI first, then the world.</summary>
