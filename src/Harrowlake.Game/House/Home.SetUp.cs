@@ -84,11 +84,44 @@ public sealed partial class Home
 
         foreach (var roomScene in house.rooms)
         {
-            loads.Add(SceneManager.LoadSceneAsync(roomScene, LoadSceneMode.Additive));
+            // A room goes to its place the moment it arrives: its things become physical on their first
+            // frame, and rooms still lying on top of each other would shove each other's things about.
+            var place = RoomPosition(loads.Count);
+            var load = SceneManager.LoadSceneAsync(roomScene, LoadSceneMode.Additive);
+            load.Completed += done => MoveRoomTo(done.Scene, place);
+            loads.Add(load);
             _roomName = roomScene;
         }
 
         return loads;
+    }
+
+    private static Vector3 RoomPosition(int index) => new(index * RoomSpacing, 0f, 0f);
+
+    private static Room? RoomOf(Scene? scene)
+    {
+        if (scene is null)
+        {
+            return null;
+        }
+
+        foreach (var root in scene.GetRootObjects())
+        {
+            if (root.GetComponent<Room>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void MoveRoomTo(Scene? scene, Vector3 position)
+    {
+        if (RoomOf(scene) is { } room)
+        {
+            room.Transform.Position = position;
+        }
     }
 
     private void InitRooms()
@@ -96,16 +129,7 @@ public sealed partial class Home
         var position = Vector3.Zero;
         foreach (var scene in _roomScenes)
         {
-            Room? room = null;
-            foreach (var root in scene.GetRootObjects())
-            {
-                if (root.GetComponent<Room>() is { } found)
-                {
-                    room = found;
-                    break;
-                }
-            }
-
+            var room = RoomOf(scene);
             if (room is null)
             {
                 Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Room scene {0} is missing a Room script! Fix!!!", scene.Name));

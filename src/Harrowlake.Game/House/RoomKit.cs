@@ -21,6 +21,8 @@ internal static class RoomKit
     public const float BackZ = Depth / 2f;
     public const float FrontZ = -Depth / 2f;
     public const float FloorFrontZ = -3.4f;
+    public const float FloorThickness = 0.1f;
+    public const float FloorSolidDepth = 1f;
 
     // Side walls reach out towards the camera, out of the room view, so a turned close-up never looks into the next room.
     private const float SideWallFrontZ = -4.4f;
@@ -71,7 +73,14 @@ internal static class RoomKit
     public static void Stage(Transform room, Color wall, Color floor)
     {
         // The floor reaches out towards the camera so things carried to the front still land on it.
-        Background(Box(room, "Floor", new Vector3(0f, -0.05f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, 0.1f, BackZ - FloorFrontZ), floor), Room.RoomBoundsTag);
+        var floorBox = Box(room, "Floor", new Vector3(0f, -FloorThickness / 2f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, FloorThickness, BackZ - FloorFrontZ), floor);
+        Background(floorBox, Room.RoomBoundsTag);
+
+        // Solid well below its thin face: a small thing landing fast, or a rug nudged down, sinks deeper than
+        // the face is thick, and a thin slab would then push it out underneath.
+        var slab = floorBox.GetComponent<BoxCollider>()!;
+        slab.Size = new Vector3(1f, FloorSolidDepth / FloorThickness, 1f);
+        slab.Center = new Vector3(0f, 0.5f - (slab.Size.Y / 2f), 0f);
         Background(Box(room, "BackWall", new Vector3(0f, Height / 2f, BackZ + 0.05f), new Vector3(Width, Height, 0.1f), wall), Painting.WallTag);
         Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
         Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
