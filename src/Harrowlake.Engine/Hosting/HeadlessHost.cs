@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly GameLoop _loop;
     private readonly FileLogSink? _fileSink;
     private readonly ConsoleLogSink? _consoleSink;
+    private readonly string? _scratchFolder;
 
     public HeadlessHost(HostOptions? options = null)
     {
@@ -31,7 +32,9 @@ public sealed class HeadlessHost : IDisposable
             Log.AddSink(_consoleSink);
         }
 
-        DataFolder.Configure(Options.DataDirectory ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "harrowlake-" + Guid.NewGuid().ToString("N")));
+        // A run without a data folder of its own gets a scratch one, removed again on dispose.
+        _scratchFolder = Options.DataDirectory is null ? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "harrowlake-" + Guid.NewGuid().ToString("N")) : null;
+        DataFolder.Configure(Options.DataDirectory ?? _scratchFolder);
         if (Options.LogToFile)
         {
             _fileSink = new FileLogSink(DataFolder.Combine("harrowlake.log"));
@@ -111,5 +114,16 @@ public sealed class HeadlessHost : IDisposable
         EngineRuntime.Reset();
         Log.ClearSinks();
         _fileSink?.Dispose();
+        if (_scratchFolder is not null)
+        {
+            try
+            {
+                Directory.Delete(_scratchFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Something still holds a file open; the system's temp cleaning takes it later.
+            }
+        }
     }
 }
