@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 
@@ -65,10 +66,32 @@ public sealed class Canvas : Component, IUiDrawSource
     }
 
     /// <summary>The root canvases in drawing order (back to front).</summary>
-    public static IReadOnlyList<Canvas> RootsInDrawOrder =>
-        Live.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas).OrderBy(c => c.DrawOrderKey).ToList();
+    public static IReadOnlyList<Canvas> RootsInDrawOrder
+    {
+        get
+        {
+            var roots = new List<Canvas>();
+            CollectRootsInDrawOrder(roots);
+            return roots;
+        }
+    }
 
     int IUiDrawSource.SortingOrder => DrawOrderKey;
+
+    /// <summary>Fills the list with the root canvases back to front (for callers that reuse one list each frame).</summary>
+    internal static void CollectRootsInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var c in Live)
+        {
+            if (c.IsActiveAndEnabled && c.IsRootCanvas)
+            {
+                into.Add(c);
+            }
+        }
+
+        StableSort.ByKey(into, static c => c.DrawOrderKey);
+    }
 
     private int DrawOrderKey => RenderMode == CanvasRenderMode.WorldSpace ? SortingOrder - WorldCanvasOrderOffset : SortingOrder;
 
