@@ -219,7 +219,14 @@ public sealed class EventSystem : IFrameSystem
             if (c is T handler && c.IsActiveAndEnabled)
             {
                 ran = true;
-                Guard(() => call(handler, data), $"{typeof(T).Name} on '{target.Name}'");
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Pointer event {typeof(T).Name} on '{target.Name}'");
+                }
             }
         }
 

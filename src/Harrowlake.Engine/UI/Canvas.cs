@@ -18,6 +18,7 @@ public sealed class Canvas : Component, IUiDrawSource
 {
     private const int WorldCanvasOrderOffset = 1 << 20;
     private static readonly List<Canvas> Live = new();
+    private readonly List<CanvasEntry> _entries = new();
     private (int W, int H, float Scale) _laidOutFor;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
@@ -260,13 +261,18 @@ public sealed class Canvas : Component, IUiDrawSource
 
         EnsureLayout();
         var builder = new UiQuadBuilder(list, this);
-        var entries = new List<CanvasEntry>();
-        Gather(entries);
-        foreach (var e in entries.Where(e => e.Visible))
+        _entries.Clear();
+        Gather(_entries);
+        foreach (var e in _entries)
         {
-            builder.Begin(e.Graphic, e.Alpha, e.Clip);
-            e.Graphic.Populate(builder);
+            if (e.Visible)
+            {
+                builder.Begin(e.Graphic, e.Alpha, e.Clip);
+                e.Graphic.Populate(builder);
+            }
         }
+
+        _entries.Clear();
     }
 
     /// <summary>Every drawn graphic of the tree in drawing order, with its group and mask state.</summary>
