@@ -332,16 +332,34 @@ public sealed class Animator : Component
             return;
         }
 
-        foreach (var e in _clip.Events.ToList())
+        // Most frames pass no event; copy the list (a listener may change it) only when one fires.
+        var events = _clip.Events;
+        var any = false;
+        for (var i = 0; i < events.Count && !any; i++)
         {
-            var passed = wraps == 0
-                ? e.Time > from && e.Time <= to
-                : e.Time > from || e.Time <= to || wraps > 1;
-            if (passed || (from == 0f && e.Time == 0f && to > 0f))
+            any = Passed(events[i], from, to, wraps);
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        foreach (var e in events.ToArray())
+        {
+            if (Passed(e, from, to, wraps))
             {
                 EventRaised.Invoke(e);
             }
         }
+    }
+
+    private static bool Passed(AnimationEvent e, float from, float to, int wraps)
+    {
+        var passed = wraps == 0
+            ? e.Time > from && e.Time <= to
+            : e.Time > from || e.Time <= to || wraps > 1;
+        return passed || (from == 0f && e.Time == 0f && to > 0f);
     }
 
     private Transform? Resolve(string path)

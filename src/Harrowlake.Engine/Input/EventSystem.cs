@@ -23,6 +23,8 @@ public sealed partial class EventSystem : IFrameSystem
 {
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<CanvasEntry> _entries = new();
+    private readonly List<Canvas> _layoutRoots = new();
+    private readonly List<Canvas> _rayRoots = new();
     private SceneObject? _selected;
 
     private EventSystem()
@@ -84,10 +86,13 @@ public sealed partial class EventSystem : IFrameSystem
 
     public void BeforeUpdate()
     {
-        foreach (var canvas in Canvas.RootsInDrawOrder)
+        Canvas.CollectRootsInDrawOrder(_layoutRoots);
+        foreach (var canvas in _layoutRoots)
         {
             canvas.EnsureLayout();
         }
+
+        _layoutRoots.Clear();
 
         var events = PlayerInput.FrameEvents;
         for (var i = 0; i < events.Count; i++)
@@ -131,7 +136,8 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>The front-most UI graphic under the point that catches taps.</summary>
     public PointerHit RaycastUi(Vector2 screen)
     {
-        var roots = Canvas.RootsInDrawOrder;
+        var roots = _rayRoots;
+        Canvas.CollectRootsInDrawOrder(roots);
         for (var c = roots.Count - 1; c >= 0; c--)
         {
             _entries.Clear();
@@ -216,7 +222,14 @@ public sealed partial class EventSystem : IFrameSystem
             if (c is T handler && c.IsActiveAndEnabled)
             {
                 ran = true;
-                Guard(() => call(handler, data), $"{typeof(T).Name} on '{target.Name}'");
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"Pointer event {typeof(T).Name} on '{target.Name}'");
+                }
             }
         }
 

@@ -42,19 +42,24 @@ public static class PlayerInput
 
     internal static void Reset()
     {
-        Events.Clear();
+        ClearFrame();
         Held.Clear();
-        Pressed.Clear();
-        Released.Clear();
-        Typed.Clear();
         PointerHeld = false;
-        PointerPressedThisFrame = false;
-        PointerReleasedThisFrame = false;
-        WheelDelta = 0f;
         PointerPosition = Vector2.Zero;
     }
 
     internal static void BeginFrame(IInputSource source)
+    {
+        ClearFrame();
+        source.Poll(Events);
+        foreach (var e in Events)
+        {
+            Apply(e);
+        }
+    }
+
+    /// <summary>Forgets what happened last frame; what is held carries over.</summary>
+    private static void ClearFrame()
     {
         Events.Clear();
         Pressed.Clear();
@@ -63,11 +68,6 @@ public static class PlayerInput
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
         WheelDelta = 0f;
-        source.Poll(Events);
-        foreach (var e in Events)
-        {
-            Apply(e);
-        }
     }
 
     private static void Apply(InputEvent e)

@@ -19,6 +19,7 @@ internal static class World
     private static readonly List<Component> StartQueue = new();
     private static readonly List<(EngineObject Target, float DueTime)> DestroyQueue = new();
     private static readonly List<Component> DeferredAwake = new();
+    private static readonly List<EngineObject> DueDestroys = new();
     private static int _batchDepth;
     private static int _nextSceneHandle = 1;
     private static bool _compactNeeded;
@@ -283,61 +284,28 @@ internal static class World
         StartQueue.Clear();
     }
 
-    public static void RunUpdates()
-    {
-        var count = AllComponents.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = AllComponents[i];
-            if (c.Started && c.EnabledCalled && c.IsAlive && c.RunsEveryFrame)
-            {
-                try
-                {
-                    c.CallUpdate();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"{c.GetType().Name}.Update on '{SafeName(c)}'");
-                }
-            }
-        }
-    }
+    public static void RunUpdates() => RunEach(static c => c.RunsEveryFrame, static c => c.CallUpdate(), "Update");
 
-    public static void RunFixedUpdates()
-    {
-        var count = AllComponents.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = AllComponents[i];
-            if (c.Started && c.EnabledCalled && c.IsAlive && c.RunsFixedUpdate)
-            {
-                try
-                {
-                    c.CallFixedUpdate();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"{c.GetType().Name}.FixedUpdate on '{SafeName(c)}'");
-                }
-            }
-        }
-    }
+    public static void RunFixedUpdates() => RunEach(static c => c.RunsFixedUpdate, static c => c.CallFixedUpdate(), "FixedUpdate");
 
-    public static void RunLateUpdates()
+    public static void RunLateUpdates() => RunEach(static c => c.RunsEveryFrame, static c => c.CallLateUpdate(), "LateUpdate");
+
+    /// <summary>Calls a per-frame method on every started, enabled component that wants it; components added meanwhile wait.</summary>
+    private static void RunEach(Func<Component, bool> wants, Action<Component> call, string phase)
     {
         var count = AllComponents.Count;
         for (var i = 0; i < count; i++)
         {
             var c = AllComponents[i];
-            if (c.Started && c.EnabledCalled && c.IsAlive && c.RunsEveryFrame)
+            if (c.Started && c.EnabledCalled && c.IsAlive && wants(c))
             {
                 try
                 {
-                    c.CallLateUpdate();
+                    call(c);
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e, $"{c.GetType().Name}.LateUpdate on '{SafeName(c)}'");
+                    Log.Exception(e, $"{c.GetType().Name}.{phase} on '{SafeName(c)}'");
                 }
             }
         }
@@ -367,13 +335,31 @@ internal static class World
             return;
         }
 
-        var now = Time.UnscaledTime;
-        var due = DestroyQueue.Where(d => d.DueTime <= now + 1e-6f).ToList();
-        DestroyQueue.RemoveAll(d => d.DueTime <= now + 1e-6f);
-        foreach (var (target, _) in due)
+        // Take the due ones out before destroying: OnDestroy may queue more destroys.
+        var now = Time.UnscaledTime + 1e-6f;
+        var due = DueDestroys;
+        due.Clear();
+        var kept = 0;
+        for (var i = 0; i < DestroyQueue.Count; i++)
+        {
+            var d = DestroyQueue[i];
+            if (d.DueTime <= now)
+            {
+                due.Add(d.Target);
+            }
+            else
+            {
+                DestroyQueue[kept++] = d;
+            }
+        }
+
+        DestroyQueue.RemoveRange(kept, DestroyQueue.Count - kept);
+        foreach (var target in due)
         {
             DestroyNow(target);
         }
+
+        due.Clear();
 
         CompactIfNeeded();
     }

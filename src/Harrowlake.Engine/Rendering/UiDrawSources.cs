@@ -1,3 +1,5 @@
+using Harrowlake.Engine.Maths;
+
 namespace Harrowlake.Engine.Rendering;
 
 /// <summary>
@@ -27,21 +29,7 @@ public static class UiDrawSources
         list.Clear();
         Ordered.Clear();
         Ordered.AddRange(Sources);
-
-        // A stable insertion sort: the list is short and usually already ordered.
-        for (var i = 1; i < Ordered.Count; i++)
-        {
-            var s = Ordered[i];
-            var j = i - 1;
-            while (j >= 0 && Ordered[j].SortingOrder > s.SortingOrder)
-            {
-                Ordered[j + 1] = Ordered[j];
-                j--;
-            }
-
-            Ordered[j + 1] = s;
-        }
-
+        StableSort.ByKey(Ordered, static s => s.SortingOrder);
         foreach (var source in Ordered)
         {
             source.Collect(list);

@@ -13,7 +13,6 @@ internal sealed class TweenRunner : IFrameSystem
     private static readonly List<Tween> Roots = new();
     private static readonly TweenRunner Instance = new();
     private static bool _registered;
-    private static bool _hasDead;
 
     private TweenRunner()
     {
@@ -44,18 +43,18 @@ internal sealed class TweenRunner : IFrameSystem
         }
 
         Roots.Clear();
-        _hasDead = false;
     }
 
     internal static void Step(float dt, float unscaledDt)
     {
+        var hasDead = false;
         var count = Roots.Count;
         for (var i = 0; i < count; i++)
         {
             var tween = Roots[i];
             if (!tween.IsActive || tween.Parent is not null)
             {
-                _hasDead = true;
+                hasDead = true;
                 continue;
             }
 
@@ -67,7 +66,7 @@ internal sealed class TweenRunner : IFrameSystem
             if (tween.IsTargetDestroyed)
             {
                 tween.KillQuietly();
-                _hasDead = true;
+                hasDead = true;
                 continue;
             }
 
@@ -89,14 +88,13 @@ internal sealed class TweenRunner : IFrameSystem
 
             if (!tween.IsActive)
             {
-                _hasDead = true;
+                hasDead = true;
             }
         }
 
-        if (_hasDead)
+        if (hasDead)
         {
             Roots.RemoveAll(static t => !t.IsActive || t.Parent is not null);
-            _hasDead = false;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 
@@ -17,6 +18,7 @@ public sealed class Canvas : Component, IUiDrawSource
 {
     private const int WorldCanvasOrderOffset = 1 << 20;
     private static readonly List<Canvas> Live = new();
+    private readonly List<CanvasEntry> _entries = new();
     private (int W, int H, float Scale) _laidOutFor;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
@@ -65,10 +67,32 @@ public sealed class Canvas : Component, IUiDrawSource
     }
 
     /// <summary>The root canvases in drawing order (back to front).</summary>
-    public static IReadOnlyList<Canvas> RootsInDrawOrder =>
-        Live.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas).OrderBy(c => c.DrawOrderKey).ToList();
+    public static IReadOnlyList<Canvas> RootsInDrawOrder
+    {
+        get
+        {
+            var roots = new List<Canvas>();
+            CollectRootsInDrawOrder(roots);
+            return roots;
+        }
+    }
 
     int IUiDrawSource.SortingOrder => DrawOrderKey;
+
+    /// <summary>Fills the list with the root canvases back to front (for callers that reuse one list each frame).</summary>
+    internal static void CollectRootsInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var c in Live)
+        {
+            if (c.IsActiveAndEnabled && c.IsRootCanvas)
+            {
+                into.Add(c);
+            }
+        }
+
+        StableSort.ByKey(into, static c => c.DrawOrderKey);
+    }
 
     private int DrawOrderKey => RenderMode == CanvasRenderMode.WorldSpace ? SortingOrder - WorldCanvasOrderOffset : SortingOrder;
 
@@ -237,13 +261,18 @@ public sealed class Canvas : Component, IUiDrawSource
 
         EnsureLayout();
         var builder = new UiQuadBuilder(list, this);
-        var entries = new List<CanvasEntry>();
-        Gather(entries);
-        foreach (var e in entries.Where(e => e.Visible))
+        _entries.Clear();
+        Gather(_entries);
+        foreach (var e in _entries)
         {
-            builder.Begin(e.Graphic, e.Alpha, e.Clip);
-            e.Graphic.Populate(builder);
+            if (e.Visible)
+            {
+                builder.Begin(e.Graphic, e.Alpha, e.Clip);
+                e.Graphic.Populate(builder);
+            }
         }
+
+        _entries.Clear();
     }
 
     /// <summary>Every drawn graphic of the tree in drawing order, with its group and mask state.</summary>

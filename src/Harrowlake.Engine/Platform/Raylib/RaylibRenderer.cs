@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -61,19 +62,8 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
             }
         }
 
-        // Insertion sort keeps cameras of equal depth in the order they were enabled.
-        for (var i = 1; i < _cameras.Count; i++)
-        {
-            var c = _cameras[i];
-            var j = i - 1;
-            while (j >= 0 && _cameras[j].Depth > c.Depth)
-            {
-                _cameras[j + 1] = _cameras[j];
-                j--;
-            }
-
-            _cameras[j + 1] = c;
-        }
+        // Cameras of equal depth keep the order they were enabled in.
+        StableSort.ByKey(_cameras, static c => c.Depth);
 
         // The first camera's own clear covers the black one when it fills the screen.
         if (_cameras.Count == 0 || !_cameras[0].ClearsColor || !FillsScreen(_cameras[0]))
