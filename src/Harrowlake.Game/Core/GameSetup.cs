@@ -1,6 +1,4 @@
 using Harrowlake.Engine.Scenes;
-using Harrowlake.Game.Persistence;
-using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Core;
 
@@ -31,7 +29,6 @@ public static class GameSetup
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
         Audio.GameAudio.Register();
-        ExperienceManager.PlayerRecord = new SavedExperienceRecord();
 
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
