@@ -47,8 +47,8 @@ public sealed partial class AdvancedAudioManager : Component
         };
     }
 
-    /// <summary>Whether the manager outlives scene loads; the build's application settings decide.</summary>
-    public static Func<bool> UsesAudioManager { get; set; } = () => true;
+    /// <summary>Whether the manager outlives scene loads; the build's application settings decide, yes without them.</summary>
+    public static bool UsesAudioManager => Core.AppSettings.Instance?.usesAudioManager ?? true;
 
     /// <summary>The manager, made from its template on first use; null once the application is quitting.</summary>
     public static AdvancedAudioManager? Instance
@@ -71,7 +71,7 @@ public sealed partial class AdvancedAudioManager : Component
 
             root.Name = "AdvancedAudioManager";
             _instance = manager;
-            if (UsesAudioManager())
+            if (UsesAudioManager)
             {
                 SceneObject.KeepAcrossLoads(root);
             }

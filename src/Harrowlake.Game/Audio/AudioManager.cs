@@ -72,7 +72,7 @@ public sealed class AudioManager : Component
         }
 
         _instance = this;
-        if (AdvancedAudioManager.UsesAudioManager())
+        if (AdvancedAudioManager.UsesAudioManager)
         {
             SceneObject.KeepAcrossLoads(SceneObject);
         }

@@ -10,7 +10,7 @@ public sealed class CharacterManager
     private static CharacterManager? _instance;
 
     private readonly CharacterData _data;
-    private readonly Dictionary<long, CharacterEntry> _characterEntryIdMap = new();
+    private readonly Dictionary<long, CharacterEntry> _characterEntryIdMap;
 
     internal CharacterManager(CharacterData? data)
     {
@@ -20,13 +20,7 @@ public sealed class CharacterManager
         }
 
         _data = data ?? new CharacterData();
-        foreach (var entry in _data.characterEntrys)
-        {
-            if (!_characterEntryIdMap.TryAdd(entry.id, entry))
-            {
-                Log.Error($"CharacterData holds the id {entry.id} twice ({entry.characterName}); the second entry is ignored.");
-            }
-        }
+        _characterEntryIdMap = EntryIndex.ById(_data.characterEntrys, e => e.id, e => $"CharacterData holds the id {e.id} twice ({e.characterName}); the second entry is ignored.");
     }
 
     public static CharacterManager Instance => _instance ??= Load();

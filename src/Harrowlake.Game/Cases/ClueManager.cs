@@ -9,7 +9,7 @@ public sealed class ClueManager
     private static ClueManager? _instance;
 
     private readonly ClueData _data;
-    private readonly Dictionary<long, ClueEntry> _clueEntryIdMap = new();
+    private readonly Dictionary<long, ClueEntry> _clueEntryIdMap;
 
     internal ClueManager(ClueData? data)
     {
@@ -19,13 +19,7 @@ public sealed class ClueManager
         }
 
         _data = data ?? new ClueData();
-        foreach (var entry in _data.clueEntrys)
-        {
-            if (!_clueEntryIdMap.TryAdd(entry.id, entry))
-            {
-                Log.Error($"ClueData holds the id {entry.id} twice ({entry.clueName}); the second entry is ignored.");
-            }
-        }
+        _clueEntryIdMap = EntryIndex.ById(_data.clueEntrys, e => e.id, e => $"ClueData holds the id {e.id} twice ({e.clueName}); the second entry is ignored.");
     }
 
     public static ClueManager Instance => _instance ??= Load();

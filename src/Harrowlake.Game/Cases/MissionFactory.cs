@@ -1,6 +1,7 @@
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Persistence;
 
 namespace Harrowlake.Game.Cases;
 
@@ -26,10 +27,8 @@ public sealed partial class MissionFactory
         currentMission = _missionQueue.Count > 0 ? _missionQueue.Peek() : null;
     }
 
-    /// <summary>Where the process-wide factory keeps its case number; set by the game before first use.</summary>
-    public static Func<ICaseProgress>? ProgressSource { get; set; }
-
-    public static MissionFactory Instance => _instance ??= new MissionFactory(CreateProgress());
+    /// <summary>The process-wide factory, keeping its case number in the player's save record.</summary>
+    public static MissionFactory Instance => _instance ??= new MissionFactory(new SavedCaseProgress());
 
     public IReadOnlyCollection<Mission> missionQueue => _missionQueue;
 
@@ -137,16 +136,6 @@ public sealed partial class MissionFactory
 
     /// <summary>Lets a test start from a factory of its own; null makes the next access build a fresh one.</summary>
     internal static void UseForTests(MissionFactory? factory) => _instance = factory;
-
-    private static ICaseProgress CreateProgress()
-    {
-        if (ProgressSource is null)
-        {
-            throw new InvalidOperationException("MissionFactory.ProgressSource must be set before the first case is made.");
-        }
-
-        return ProgressSource();
-    }
 
     private Mission? QueuedMission(int missionIndex) =>
         missionIndex >= 0 && missionIndex < _missionQueue.Count ? _missionQueue.ElementAt(missionIndex) : null;

@@ -12,7 +12,7 @@ public sealed class SwagManager
     private static SwagManager? _instance;
 
     private readonly SwagData _data;
-    private readonly Dictionary<long, SwagEntry> _swagEntryIdMap = new();
+    private readonly Dictionary<long, SwagEntry> _swagEntryIdMap;
     private readonly RandomPool _pool;
 
     internal SwagManager(SwagData? data)
@@ -23,13 +23,7 @@ public sealed class SwagManager
         }
 
         _data = data ?? new SwagData();
-        foreach (var entry in _data.swagEntrys)
-        {
-            if (!_swagEntryIdMap.TryAdd(entry.id, entry))
-            {
-                Log.Error($"SwagData holds the id {entry.id} twice ({entry.swagName}); the second entry is ignored.");
-            }
-        }
+        _swagEntryIdMap = EntryIndex.ById(_data.swagEntrys, e => e.id, e => $"SwagData holds the id {e.id} twice ({e.swagName}); the second entry is ignored.");
 
         _pool = new RandomPool(_data.swagEntrys.Count);
     }

@@ -1,7 +1,4 @@
 using Harrowlake.Engine.Scenes;
-using Harrowlake.Game.Cases;
-using Harrowlake.Game.Persistence;
-using Harrowlake.Game.Progression;
 
 namespace Harrowlake.Game.Core;
 
@@ -32,9 +29,6 @@ public static class GameSetup
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
         Audio.GameAudio.Register();
-        Audio.AdvancedAudioManager.UsesAudioManager = () => AppSettings.Instance?.usesAudioManager ?? true;
-        MissionFactory.ProgressSource = () => new SavedCaseProgress();
-        ExperienceManager.PlayerRecord = new SavedExperienceRecord();
 
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();

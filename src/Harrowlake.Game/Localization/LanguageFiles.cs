@@ -30,7 +30,7 @@ public static class LanguageFiles
     {
         // Only paths of the form Folder/Language/strings, with a language the game knows, reach the disk.
         var parts = resourcePath.Split('/');
-        if (parts.Length != 4 || parts[3] != "strings" || !Enum.GetNames<SystemLanguage>().Contains(parts[2], StringComparer.Ordinal))
+        if (parts.Length != 4 || parts[3] != "strings" || !Localization.TryParseLanguage(parts[2], out _))
         {
             return null;
         }

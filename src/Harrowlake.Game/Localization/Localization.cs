@@ -20,9 +20,13 @@ public sealed class Localization
     private const string PP_LANGUAGE_KEY = "RE2_LOCALIZATION";
 
     private static Localization? _instance;
-    private static bool _forgetsOnReset;
 
     private Dictionary<string, string> _xmlMemory = new(StringComparer.Ordinal);
+
+    static Localization()
+    {
+        EngineRuntime.Resetting += () => _instance = null;
+    }
 
     private Localization()
     {
@@ -40,12 +44,6 @@ public sealed class Localization
     /// <summary>Starts the service for a given device language (a new run, or a test set up as a device).</summary>
     internal static Localization Start(Func<SystemLanguage> systemLanguage)
     {
-        if (!_forgetsOnReset)
-        {
-            _forgetsOnReset = true;
-            EngineRuntime.Resetting += () => _instance = null;
-        }
-
         LanguageFiles.Register();
         var localization = new Localization();
         _instance = localization;

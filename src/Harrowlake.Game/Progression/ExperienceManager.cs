@@ -1,6 +1,7 @@
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Persistence;
 
 namespace Harrowlake.Game.Progression;
 
@@ -31,8 +32,8 @@ public sealed class ExperienceManager : Component
 
     public static ExperienceManager Instance => instance != null ? instance! : CreateInstance();
 
-    /// <summary>The saved player values; the persistence layer connects the player record here.</summary>
-    public static IExperienceRecord PlayerRecord { get; set; } = new RunOnlyRecord();
+    /// <summary>The saved player values; tests put a record of their own here.</summary>
+    public static IExperienceRecord PlayerRecord { get; set; } = new SavedExperienceRecord();
 
     /// <summary>Raised with the saved badge count whenever an award earns a new badge.</summary>
     public static event Action<int>? BadgeEarned;
@@ -228,17 +229,5 @@ public sealed class ExperienceManager : Component
         }
 
         return 0;
-    }
-
-    // Until the saved player record is connected, experience lasts for the run only.
-    private sealed class RunOnlyRecord : IExperienceRecord
-    {
-        public int XP { get; set; }
-
-        public int Badge { get; set; }
-
-        public void SavePlayerData()
-        {
-        }
     }
 }

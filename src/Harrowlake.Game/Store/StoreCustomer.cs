@@ -20,7 +20,7 @@ public static class StoreCustomer
     }
 
     /// <summary>The detective on the podium, while one is in the scene.</summary>
-    public static IAvatarDresser? Dresser { get; set; }
+    public static StorePodium? Dresser { get; set; }
 
     internal static void Forget()
     {

@@ -10,8 +10,7 @@ public sealed class StoreManager
 {
     private static StoreManager? _instance;
 
-    private readonly Dictionary<long, StoreEntry> _storeItemIdToEntryMapping = new();
-    private readonly List<StoreEntry> _entriesInMapOrder = new();
+    private readonly StoreEntryIndex _entries = new();
 
     internal StoreManager(StoreData? data)
     {
@@ -21,26 +20,16 @@ public sealed class StoreManager
             return;
         }
 
-        foreach (var entry in data.storeItemEntrys)
-        {
-            if (_storeItemIdToEntryMapping.TryAdd(entry.id, entry))
-            {
-                _entriesInMapOrder.Add(entry);
-            }
-            else
-            {
-                Log.Error($"StoreData holds the id {entry.id} twice; the second entry is ignored.");
-            }
-        }
+        _entries.AddAll(data.storeItemEntrys, id => $"StoreData holds the id {id} twice; the second entry is ignored.");
     }
 
     public static StoreManager Instance => _instance ??= Load();
 
-    public int StoreEntryCount => _storeItemIdToEntryMapping.Count;
+    public int StoreEntryCount => _entries.Count;
 
-    public StoreEntry[] AllStoreEntrys => _entriesInMapOrder.ToArray();
+    public StoreEntry[] AllStoreEntrys => _entries.InOrder.ToArray();
 
-    public StoreEntry? GetStoreEntry(long storeEntryId) => _storeItemIdToEntryMapping.GetValueOrDefault(storeEntryId);
+    public StoreEntry? GetStoreEntry(long storeEntryId) => _entries.Get(storeEntryId);
 
     public AvatarItem? GetAvatarItem(long storeEntryId) => GetStoreEntry(storeEntryId)?.item as AvatarItem;
 
@@ -48,8 +37,7 @@ public sealed class StoreManager
 
     public void RebuildDatabase()
     {
-        _storeItemIdToEntryMapping.Clear();
-        _entriesInMapOrder.Clear();
+        _entries.Clear();
         _instance = Load();
     }
 
@@ -61,7 +49,7 @@ public sealed class StoreManager
             return null;
         }
 
-        return _entriesInMapOrder.FirstOrDefault(e =>
+        return _entries.InOrder.FirstOrDefault(e =>
             e.item is AvatarItem other && other.type == avatarItem.type && other.name == avatarItem.name);
     }
 

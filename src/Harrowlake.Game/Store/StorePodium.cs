@@ -4,7 +4,7 @@ using Harrowlake.Game.Avatar;
 namespace Harrowlake.Game.Store;
 
 /// <summary>The player's detective on the store's podium, dressed live as items go on and off.</summary>
-public sealed class StorePodium : Component, IAvatarDresser
+public sealed class StorePodium : Component
 {
     public Character? character;
 

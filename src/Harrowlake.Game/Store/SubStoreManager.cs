@@ -9,20 +9,19 @@ public sealed class SubStoreManager : Component
 {
     private static SubStoreManager? _instance;
 
-    private readonly Dictionary<long, StoreEntry> _storeItemIdToEntryMapping = new();
-    private readonly List<StoreEntry> _entriesInOrder = new();
+    private readonly StoreEntryIndex _entries = new();
 
     public SubStoreData? subStoreData;
 
     public static SubStoreManager? Instance => _instance == null ? null : _instance;
 
-    public int StoreEntryCount => _storeItemIdToEntryMapping.Count;
+    public int StoreEntryCount => _entries.Count;
 
-    public StoreEntry[] AllStoreEntrys => _entriesInOrder.ToArray();
+    public StoreEntry[] AllStoreEntrys => _entries.InOrder.ToArray();
 
     protected override bool WantsUpdate => false;
 
-    public StoreEntry? GetStoreEntry(long storeEntryId) => _storeItemIdToEntryMapping.GetValueOrDefault(storeEntryId);
+    public StoreEntry? GetStoreEntry(long storeEntryId) => _entries.Get(storeEntryId);
 
     public AvatarItem? GetAvatarItem(long storeEntryId) => GetStoreEntry(storeEntryId)?.item as AvatarItem;
 
@@ -38,19 +37,8 @@ public sealed class SubStoreManager : Component
             return;
         }
 
-        foreach (var entry in subStoreData.storeItemEntrys)
-        {
-            if (_storeItemIdToEntryMapping.TryAdd(entry.id, entry))
-            {
-                _entriesInOrder.Add(entry);
-            }
-            else
-            {
-                Log.Error($"The store offers the id {entry.id} twice; the second entry is ignored.");
-            }
-        }
-
-        Log.Info("_storeItemIdToEntryMapping.count: " + _storeItemIdToEntryMapping.Count);
+        _entries.AddAll(subStoreData.storeItemEntrys, id => $"The store offers the id {id} twice; the second entry is ignored.");
+        Log.Info("_storeItemIdToEntryMapping.count: " + _entries.Count);
         subStoreData = null;
         _instance = this;
     }
