@@ -65,7 +65,7 @@ public sealed partial class HintSystem : Component
     /// <summary>The live hint system of the current scene, if any.</summary>
     public static HintSystem? Instance => instance ? instance : null;
 
-    public static Func<Mission?> CurrentMission { get; set; } = () => MissionFactory.Instance.CurrentMission;
+    private static Mission? CurrentMission() => MissionFactory.Instance.CurrentMission;
 
     public HintActivator? CurrentHintActivator => _currentHintActivator ? _currentHintActivator : null;
 
