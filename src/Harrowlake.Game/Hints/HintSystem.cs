@@ -71,8 +71,6 @@ public sealed partial class HintSystem : Component
 
     public bool IsSwitching => IsRunning(_activateSequence) || IsRunning(_deactivateSequence);
 
-    public Plane BubblePlane => _bubblePlane;
-
     /// <summary>Shows an activator's hint; ignored without a live hint system, without an activator, or while the bubble is switching.</summary>
     public static void ActivateHint(HintActivator? activator, Hint hint, Sprite? hintSprite, Transform? hintParent, bool setNextHint, bool isRight)
     {
