@@ -3,6 +3,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Cases;
+using Harrowlake.Game.Testing;
 
 namespace Harrowlake.Game.Avatar;
 
@@ -30,7 +31,7 @@ public static class AvatarLineupPreviewScene
         floor.AddComponent<MeshRenderer>().Color = Color.FromHex("#C98B55");
 
         // A factory of its own, so looking never moves the saved case number on.
-        var mission = new MissionFactory(new UnsavedProgress()).GenerateRandomMission(Mission.Difficulty.Hard);
+        var mission = new MissionFactory(new UnsavedProgress(10)).GenerateRandomMission(Mission.Difficulty.Hard);
         var suspects = mission.suspects;
         for (var i = 0; i < suspects.Count; i++)
         {
@@ -40,15 +41,6 @@ public static class AvatarLineupPreviewScene
             character.type = Character.Type.Suspect;
             character.info = suspects[i];
             person.Transform.LocalScale = new Vector3(0.8f + (0.2f * suspects[i].Size));
-        }
-    }
-
-    private sealed class UnsavedProgress : ICaseProgress
-    {
-        public int CaseNumber { get; set; } = 10;
-
-        public void Save()
-        {
         }
     }
 }

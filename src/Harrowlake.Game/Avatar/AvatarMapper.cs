@@ -77,8 +77,7 @@ public sealed class AvatarMapper : Component
 
         if (type != AvatarItemType.NONE)
         {
-            ShowHairUnderRemovedHat(type);
-            ClearSpritesInAvatar(type);
+            UnequipAvatarItem(type);
         }
     }
 
@@ -265,10 +264,10 @@ public sealed class AvatarMapper : Component
             renderer.Material = bodyColors.Length == 6 ? recolorMaterial : normalMaterial;
             for (var k = 0; k < bodyColors.Length; k++)
             {
-                renderer.Properties.SetColor(k switch { 0 => "_Color1", 1 => "_ShadingColor1", 2 => "_Color2", 3 => "_ShadingColor2", 4 => "_Color3", _ => "_ShadingColor3" }, bodyColors[k]);
+                renderer.Properties.SetColor(AvatarShaderBuddyRecolorRGB.DefaultPropertyNames[k], bodyColors[k]);
             }
 
-            renderer.Properties.SetColor("_MultiplyColor", avatarShaderBuddy?.multiplyColor ?? Color.White);
+            renderer.Properties.SetColor(AvatarShaderBuddyRecolorRGB.MultiplyColorPropertyName, avatarShaderBuddy?.multiplyColor ?? Color.White);
         }
     }
 

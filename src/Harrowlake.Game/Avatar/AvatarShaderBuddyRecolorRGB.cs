@@ -10,7 +10,10 @@ namespace Harrowlake.Game.Avatar;
 /// </summary>
 public sealed class AvatarShaderBuddyRecolorRGB : Component
 {
-    private static readonly string[] DefaultPropertyNames = ["_Color1", "_ShadingColor1", "_Color2", "_ShadingColor2", "_Color3", "_ShadingColor3"];
+    /// <summary>Colour k of a renderer goes to name k.</summary>
+    internal static readonly string[] DefaultPropertyNames = ["_Color1", "_ShadingColor1", "_Color2", "_ShadingColor2", "_Color3", "_ShadingColor3"];
+
+    internal const string MultiplyColorPropertyName = "_MultiplyColor";
 
     public Component?[] renderers = [];
     public Color[] colors = [];
@@ -21,7 +24,7 @@ public sealed class AvatarShaderBuddyRecolorRGB : Component
     public bool isInitialized;
 
     private readonly string[] _shaderPropertyNames = DefaultPropertyNames;
-    private readonly string _multiplyColorPropertyName = "_MultiplyColor";
+    private readonly string _multiplyColorPropertyName = MultiplyColorPropertyName;
     private readonly string _addColorPropertyName = "_AddColor";
 
     public void UpdatePropertBlock()

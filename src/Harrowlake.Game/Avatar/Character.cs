@@ -47,7 +47,6 @@ public sealed partial class Character : Component
     public float originalUniformScale = 1f;
 
     private AvatarMapper? _avatarMapper;
-    private Transform? _transform;
     private bool _started;
 
     public AvatarMapper? AvatarMapper => _avatarMapper;
@@ -185,7 +184,6 @@ public sealed partial class Character : Component
 
     protected override void Awake()
     {
-        _transform = Transform;
         _avatarMapper = SceneObject.GetComponentInChildren<AvatarMapper>(includeInactive: true);
         animator = _avatarMapper?.SceneObject.GetComponent<Animator>();
         faceAnimator ??= Transform.Find(AvatarRig.FacePath)?.SceneObject.GetComponent<Animator>();

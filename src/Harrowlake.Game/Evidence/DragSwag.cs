@@ -40,8 +40,6 @@ public sealed class DragSwag : Component, IBeginDragHandler, IDragHandler, IEndD
 
     public bool IsReturning => isReturning;
 
-    public Vector3 OriginalPosition => originalPosition;
-
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (isReturning || _delivered)

@@ -34,7 +34,6 @@ public class EvidenceCollection : Component
     protected Vector2 inPosition;
     protected Vector2 outPosition;
 
-    private readonly List<SceneObject> _dividers = new();
     private Tween? moveTweener;
     private SceneObject? _result;
     private bool _slotsReady;
@@ -47,8 +46,6 @@ public class EvidenceCollection : Component
 
     /// <summary>True once the slot set-up is done; finds before that are shown when it ends.</summary>
     public bool SlotsReady => _slotsReady;
-
-    public int DividerCount => _dividers.Count;
 
     public SceneObject? Result => _result;
 
@@ -187,8 +184,6 @@ public class EvidenceCollection : Component
                 {
                     picture.Sprite = equalSignSprite;
                 }
-
-                _dividers.Add(divider);
             }
 
             LayoutRow();

@@ -6,6 +6,7 @@ using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Timing;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Cases;
+using Harrowlake.Game.Testing;
 
 namespace Harrowlake.Game.Evidence;
 
@@ -25,7 +26,7 @@ public static class EvidencePreviewScene
         cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#9BD7F5");
 
         // A case of its own, made as a new player's third case, so looking never moves the saved case on.
-        var own = new MissionFactory(new PreviewProgress());
+        var own = new MissionFactory(new UnsavedProgress(1));
         var mission = own.missionQueue.Last();
         foreach (var clue in mission.clues)
         {
@@ -57,15 +58,6 @@ public static class EvidencePreviewScene
         var rowCanvas = Canvas.Create("PreviewRow", CanvasRenderMode.ScreenSpaceOverlay, EvidenceHud.HouseSortingOrder - 1);
         EvidenceHud.BuildRow<EvidenceCollection>(rowCanvas.Transform);
         new SceneObject("PhotoLoop").AddComponent<PhotoLoop>();
-    }
-
-    private sealed class PreviewProgress : ICaseProgress
-    {
-        public int CaseNumber { get; set; } = 1;
-
-        public void Save()
-        {
-        }
     }
 
     /// <summary>Takes a photo a second after the start and then every five seconds.</summary>

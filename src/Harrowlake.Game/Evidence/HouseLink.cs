@@ -19,22 +19,14 @@ internal static class HouseLink
     /// <summary>The live house, or null outside one.</summary>
     public static IHouseView? House => Override ?? (Home.Instance is null ? null : LiveHouse);
 
-    public static bool IsZoomedIn => Override?.IsZoomedIn ?? HomeCamera.IsZoomedIn;
+    /// <summary>The camera's zoom is asked of the house camera even while no house controller is up.</summary>
+    public static bool IsZoomedIn => (Override ?? LiveHouse).IsZoomedIn;
 
     public static bool HomeIsReady => House?.IsReady ?? false;
 
     public static bool RoomTestRunning => House?.RoomTestRunning ?? false;
 
-    public static void ZoomOut()
-    {
-        if (Override is not null)
-        {
-            Override.ZoomOut();
-            return;
-        }
-
-        HomeCamera.Instance?.ZoomOut();
-    }
+    public static void ZoomOut() => (Override ?? LiveHouse).ZoomOut();
 
     /// <summary>The house of the "Home" scene through its controller and camera.</summary>
     private sealed class HomeView : IHouseView

@@ -33,9 +33,10 @@ public sealed class HintActivator : Component, IPointerClickHandler
     private Tween? _delayedHint;
     private bool _subscribed;
 
-    public static Func<Mission?> CurrentMission { get; set; } = () => MissionFactory.Instance.CurrentMission;
 
     private static GameState State => GameController.Current?.CurrentState ?? GameState.NONE;
+
+    private static Mission? CurrentMission() => MissionFactory.Instance.CurrentMission;
 
     /// <summary>True while the player can tap the character for this hint.</summary>
     public bool IsTappable => mCollider is { } c && c && c.Enabled && SceneObject.ActiveInHierarchy;

@@ -3,15 +3,13 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Evidence;
 using Ray = Harrowlake.Engine.Maths.Ray;
 
 namespace Harrowlake.Game.Hints;
 
 public sealed partial class HintSystem
 {
-    private static readonly string[] RecolorNames =
-        ["_Color1", "_ShadingColor1", "_Color2", "_ShadingColor2", "_Color3", "_ShadingColor3"];
-
     /// <summary>Empties and hides the bubble at once and forgets whose it was.</summary>
     public void ClearBubble()
     {
@@ -130,9 +128,10 @@ public sealed partial class HintSystem
     private static Material RecolorMaterial(Color[] colors)
     {
         var material = new Material(ShaderNames.SpriteRecolorRgb);
-        for (var k = 0; k < RecolorNames.Length && k < colors.Length; k++)
+        var names = AssignMissionSwagIcon.recolorNames;
+        for (var k = 0; k < names.Count && k < colors.Length; k++)
         {
-            material.SetColor(RecolorNames[k], colors[k]);
+            material.SetColor(names[k], colors[k]);
         }
 
         return material;

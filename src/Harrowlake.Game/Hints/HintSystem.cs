@@ -65,13 +65,11 @@ public sealed partial class HintSystem : Component
     /// <summary>The live hint system of the current scene, if any.</summary>
     public static HintSystem? Instance => instance ? instance : null;
 
-    public static Func<Mission?> CurrentMission { get; set; } = () => MissionFactory.Instance.CurrentMission;
+    private static Mission? CurrentMission() => MissionFactory.Instance.CurrentMission;
 
     public HintActivator? CurrentHintActivator => _currentHintActivator ? _currentHintActivator : null;
 
     public bool IsSwitching => IsRunning(_activateSequence) || IsRunning(_deactivateSequence);
-
-    public Plane BubblePlane => _bubblePlane;
 
     /// <summary>Shows an activator's hint; ignored without a live hint system, without an activator, or while the bubble is switching.</summary>
     public static void ActivateHint(HintActivator? activator, Hint hint, Sprite? hintSprite, Transform? hintParent, bool setNextHint, bool isRight)

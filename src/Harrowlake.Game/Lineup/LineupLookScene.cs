@@ -4,6 +4,7 @@ using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Timing;
 using Harrowlake.Game.Cases;
+using Harrowlake.Game.Testing;
 
 namespace Harrowlake.Game.Lineup;
 
@@ -25,15 +26,6 @@ public static class LineupLookScene
         looker.AddComponent<Looker>();
     }
 
-    private sealed class LookProgress : ICaseProgress
-    {
-        public int CaseNumber { get; set; } = 1;
-
-        public void Save()
-        {
-        }
-    }
-
     private sealed class Looker : Component
     {
         protected override bool WantsUpdate => false;
@@ -41,7 +33,7 @@ public static class LineupLookScene
         protected override void Start()
         {
             // A case of its own, so looking never moves the saved case on.
-            var mission = new MissionFactory(new LookProgress()).missionQueue.First();
+            var mission = new MissionFactory(new UnsavedProgress(1)).missionQueue.First();
             foreach (var clue in mission.clues)
             {
                 mission.RecordFoundClue(clue);

@@ -26,14 +26,14 @@ public sealed partial class Autoplayer
         {
             // The dimmed screen and the bouncing button invite a first look at how the house works.
             yield return TapWhenSeen("the bouncing tutorial button", BouncingTutorialButton, 5f);
-            yield return Until("the house tutorial", () => ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject), 5f);
+            yield return Until("the house tutorial", HouseTutorialShown, 5f);
         }
 
-        if (ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject))
+        if (HouseTutorialShown())
         {
             // The first visit explains the house; its close button comes once the story is told.
             yield return TapWhenSeen("the close button of the house tutorial", TutorialClose, 20f);
-            yield return Until("the tutorial to close", () => !ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject), 5f);
+            yield return Until("the tutorial to close", () => !HouseTutorialShown(), 5f);
         }
 
         if (GameController.Current?.CurrentState == GameState.CrimeScene)
@@ -78,6 +78,8 @@ public sealed partial class Autoplayer
         EngineObject.FindObjectOfType<Hints.TutorialButton>() is { buttonAnimator: { } animator } button && animator && animator.IsBouncing()
             ? ScreenLook.PointOnControl(button.SceneObject)
             : null;
+
+    private static bool HouseTutorialShown() => ScreenLook.IsShown(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.SceneObject);
 
     private static Vector2? TutorialClose() => ScreenLook.PointOnControl(EngineObject.FindObjectOfType<HomeTutorialWindow>()?.closeButton);
 
@@ -124,7 +126,7 @@ public sealed partial class Autoplayer
                     var button = rooms[room];
                     yield return ZoomOut();
                     yield return TapWhenSeen($"the button of room {room + 1}", () => ScreenLook.PointOnControl(button.SceneObject));
-                    yield return Until("the camera to reach the room", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
+                    yield return UntilCameraStill("the camera to reach the room");
                 }
 
                 Doing($"look for {what} in room {room + 1}");
@@ -155,7 +157,7 @@ public sealed partial class Autoplayer
                     {
                         Doing("open " + drawer.Name);
                         yield return Tap(at);
-                        yield return Until("the camera to settle", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
+                        yield return UntilCameraStill("the camera to settle");
                         yield return Pause(0.6f);
                         yield return TapEverythingInSight(kind);
                     }
@@ -184,7 +186,7 @@ public sealed partial class Autoplayer
 
                     Doing("look closer at " + spot.Name);
                     yield return Tap(at);
-                    yield return Until("the camera to settle", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
+                    yield return UntilCameraStill("the camera to settle");
                     yield return TapEverythingInSight(kind);
                 }
 
@@ -192,6 +194,8 @@ public sealed partial class Autoplayer
             }
         }
     }
+
+    private AutoplayWait UntilCameraStill(string what) => Until(what, () => HomeCamera.Instance is not { IsMoving: true }, 10f);
 
     private static List<SceneObject> InSight(IEnumerable<SceneObject> things) =>
         things.Where(o => o && o.ActiveInHierarchy && InThisRoom(o)).ToList();
@@ -237,7 +241,7 @@ public sealed partial class Autoplayer
         for (var attempt = 0; attempt < TapsPerThing / 2 && IsStillThere(item); attempt++)
         {
             yield return TapWhenSeen(item.Name, () => IsStillThere(item) ? ThingPoint(item.SceneObject) : ScreenLook.ScreenCentre, 10f);
-            yield return Until("the camera to settle", () => HomeCamera.Instance is not { IsMoving: true }, 10f);
+            yield return UntilCameraStill("the camera to settle");
             yield return Pause(0.7f);
         }
 

@@ -13,7 +13,6 @@ public sealed partial class Autoplayer
 {
     private const int MaxRowDrags = 12;
 
-
     private IEnumerable PlayLineup()
     {
         Doing("wait for the suspects to step out");

@@ -39,13 +39,15 @@ public sealed partial class Autoplayer
 
     private static MapBuilding? Lit(MapBuilding? building) => building is { IsLit: true } ? building : null;
 
-    private static MapHouse? LitHouse(MapHouse.Status status) =>
-        EngineObject.FindObjectsOfType<MapHouse>().FirstOrDefault(h => h.mStatus == status && h.IsLit);
+    private static MapHouse? LitHouse(MapHouse.Status status) => LitHouses(status).FirstOrDefault();
+
+    private static List<MapHouse> LitHouses(MapHouse.Status status) =>
+        EngineObject.FindObjectsOfType<MapHouse>().Where(h => h.mStatus == status && h.IsLit).ToList();
 
     /// <summary>The lit house of the suspect the player marked (the marker carries the suspect's number).</summary>
     private MapHouse? MarkedSuspectsHouse()
     {
-        var lit = EngineObject.FindObjectsOfType<MapHouse>().Where(h => h.mStatus == MapHouse.Status.MarkedSuspect && h.IsLit).ToList();
+        var lit = LitHouses(MapHouse.Status.MarkedSuspect);
         return lit.FirstOrDefault(h => h.tenant?.characterId == _markedSuspectId) ?? lit.FirstOrDefault();
     }
 
@@ -57,7 +59,7 @@ public sealed partial class Autoplayer
     /// <summary>A finger drag from the middle of the screen that pulls the building towards the middle.</summary>
     private IEnumerable DragMapTowards(SceneObject building)
     {
-        var centre = new Vector2(Screen.Width, Screen.Height) * 0.5f;
+        var centre = ScreenLook.ScreenCentre;
         var seen = ScreenLook.Where(building) ?? centre;
         var away = seen - centre;
 
