@@ -82,5 +82,8 @@ public static class SFX
         return clip;
     }
 
+    /// <summary>Plays "Sound/SFX/" + name in 2D at pitch 1, once, full volume; 0 when there is no manager.</summary>
+    public static long Play(string name) => AdvancedAudioManager.Instance?.PlaySFX2D(LoadSFX(name)) ?? 0;
+
     public static string GetAudioClipNameFor(CollisionSound collision) => testCollision;
 }

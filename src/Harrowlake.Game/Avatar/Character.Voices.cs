@@ -1,4 +1,5 @@
 using Harrowlake.Engine.Maths;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 
 namespace Harrowlake.Game.Avatar;
@@ -32,5 +33,5 @@ public sealed partial class Character
         return row[Rng.Range(0, row.Length)];
     }
 
-    private long Voice(string[] male, string[] female) => CharacterContext.PlaySfx2D(PickVoice(info?.Gender ?? Prop.Gender.UNKNOWN, male, female));
+    private long Voice(string[] male, string[] female) => SFX.Play(PickVoice(info?.Gender ?? Prop.Gender.UNKNOWN, male, female));
 }

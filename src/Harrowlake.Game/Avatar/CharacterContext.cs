@@ -1,4 +1,3 @@
-using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Persistence;
@@ -21,9 +20,6 @@ public static class CharacterContext
 
     /// <summary>Raises a simple event by id on the event bus.</summary>
     public static Action<int> RaiseSimpleEvent { get; set; } = GameEvents.ThrowSimpleEvent;
-
-    /// <summary>Plays a 2D sound effect by name below "Sound/SFX/" (pitch 1, volume 1) and returns its access token.</summary>
-    public static long PlaySfx2D(string name) => AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(name)) ?? 0;
 
     public static CharacterInfo? FirstMissionClient() => MissionFactory.Instance.GetClientInfoFromMissionQueue(0);
 

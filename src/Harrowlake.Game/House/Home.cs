@@ -291,7 +291,7 @@ public sealed partial class Home : Component, IPointerClickHandler
     {
         _homeOwnerIsClickable = false;
         homeOwner?.PlayAnimation("Sneak");
-        this.WaitAndThen(2f, () => AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX("SuspectEscapeSwish"), 1f, false, 1f));
+        this.WaitAndThen(2f, () => SFX.Play("SuspectEscapeSwish"));
         this.WaitAndThen(3f, () => GameEvents.ThrowSimpleEvent(GameEvents.THIEF_ESCAPED_HOME));
     }
 

@@ -16,7 +16,7 @@ public sealed class Lamp : Component
     public void ToggleLight()
     {
         SetLit(!_isLit);
-        AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(_isLit ? "Furniture/LightSwitchOn" : "Furniture/LightSwitchOff"), 1f, false, 1f);
+        SFX.Play(_isLit ? "Furniture/LightSwitchOn" : "Furniture/LightSwitchOff");
     }
 
     protected override bool WantsUpdate => false;

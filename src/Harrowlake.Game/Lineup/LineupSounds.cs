@@ -10,5 +10,5 @@ internal static class LineupSounds
 
     public static void Reset() => Play = PlayThroughManager;
 
-    private static void PlayThroughManager(string name) => AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(name), 1f, false, 1f);
+    private static void PlayThroughManager(string name) => SFX.Play(name);
 }

@@ -9,5 +9,5 @@ internal static class MapSound
     public const string EnterHouse = "Map/EnterHouse";
     public const string PoliceSiren = "PoliceSirenLong";
 
-    public static void Play(string name) => AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(name), 1f, false, 1f);
+    public static void Play(string name) => SFX.Play(name);
 }

@@ -61,7 +61,7 @@ public sealed class PoliceStationDoor : Component, IPointerClickHandler
         }
 
         audio.PlaySFX2D(SFX.LoadSFX(SFX.DoorOpen), 1f, false, 1f);
-        Tweens.DelayedCall(DoorCloseDelay, () => AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(SFX.DoorClose), 1f, false, 1f));
+        Tweens.DelayedCall(DoorCloseDelay, () => SFX.Play(SFX.DoorClose));
     }
 
     public void OnPointerClick(PointerEventData eventData)

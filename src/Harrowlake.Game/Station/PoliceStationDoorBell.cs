@@ -33,7 +33,7 @@ public sealed class PoliceStationDoorBell : Component
             mAnimator.TweenPunchRotation(new Vector3(0f, 0f, 25f), 0.8f, 8, 0.6f);
         }
 
-        AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(SFX.DoorBellRing), 1f, false, 1f);
+        SFX.Play(SFX.DoorBellRing);
     }
 
     protected override void Awake()

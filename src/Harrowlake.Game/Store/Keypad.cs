@@ -45,7 +45,7 @@ public sealed class Keypad : Component
         }
     }
 
-    private void PlayKeySound() => AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(keyPressClip));
+    private void PlayKeySound() => SFX.Play(keyPressClip);
 
     public static void Register() => Templates.Register(TemplatePath, Build);
 

@@ -33,7 +33,7 @@ public sealed partial class StoreIcon
         }
 
         UpdateAnyEquippedIconsOfSameAvatarItemType(item.type, entry.id);
-        AdvancedAudioManager.Instance?.PlaySFX2D(SFX.LoadSFX(audioOnEquip));
+        SFX.Play(audioOnEquip);
         var appearance = StoreCustomer.Record.Appearance;
         if (appearance.IsEquipped(entry))
         {
