@@ -33,6 +33,8 @@ public static class GameSetup
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
         Map.MapScene.Register();
+        Station.WantedList.RegisterTemplate();
+        Chase.ThiefCarData.RegisterTemplate();
         Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();
