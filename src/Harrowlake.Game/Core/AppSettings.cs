@@ -27,6 +27,16 @@ public sealed class AppSettings
     public string googlePlayPageUrl = string.Empty;
     public string amazonPageUrl = string.Empty;
 
+    /// <summary>The maker's outside pages, opened in the system's browser from the settings window.</summary>
+    public string supportPageUrl = string.Empty;
+    public string privacyPolicyUrl = string.Empty;
+    public string homePageUrl = string.Empty;
+    public string homePageSwedishUrl = string.Empty;
+    public string socialPageUrl = string.Empty;
+
+    /// <summary>Base address of the cross-promotion service; empty keeps the button hidden and asks nothing.</summary>
+    public string crossPromoServiceUrl = string.Empty;
+
     /// <summary>The build stamp, registered when the stamp is enabled.</summary>
     public static BaseComponentVersionData? BaseComponentVersionData { get; set; }
 
@@ -52,7 +62,7 @@ public sealed class AppSettings
     {
         var settings = Instance!;
         var page = settings.appSuffix == AppSuffix.AMAZON ? settings.amazonPageUrl : settings.googlePlayPageUrl;
-        return page + settings.applicationIdentifier;
+        return string.IsNullOrEmpty(page) ? string.Empty : page + Uri.EscapeDataString(settings.applicationIdentifier);
     }
 
     /// <summary>Reads a settings document; null (and a logged error) when it is not one.</summary>
