@@ -25,6 +25,19 @@ if (options.CheckScreenshot is { } shot)
     return ScreenshotCheck.Run(shot);
 }
 
+if (!Harrowlake.Engine.Storage.DataFolder.TryUse(options.DataDir, DataFiles.Written, out var dataPath, out var dataProblem))
+{
+    Console.Error.WriteLine($"Harrowlake: the data folder {dataPath} cannot be used: {dataProblem}");
+    return 2;
+}
+
+using var folderLock = Harrowlake.Engine.Storage.DataFolderLock.TryTake(dataPath);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"Harrowlake: the game is already running with the data folder {dataPath}");
+    return 2;
+}
+
 GameSetup.Register();
 EngineDemoScene.Register();
 
@@ -36,7 +49,7 @@ if (!SceneManager.IsRegistered(startScene))
     return 2;
 }
 
-var hostOptions = new HostOptions { DataDirectory = options.DataDir, Seed = options.Seed };
+var hostOptions = new HostOptions { DataDirectory = dataPath, Seed = options.Seed };
 if (options.Autoplay is not null)
 {
     return AutoplayCommand.Run(options, hostOptions, startScene);

@@ -31,5 +31,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer.WriteLine($"{entry.TimeUtc:O} [{entry.Level}] {entry.Message}");
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Closing on a full disk must not crash the game on its way out.
+        }
+    }
 }
