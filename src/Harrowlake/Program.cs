@@ -25,6 +25,12 @@ if (options.CheckScreenshot is { } shot)
     return ScreenshotCheck.Run(shot);
 }
 
+if (ContentCheck.FirstProblem() is { } contentProblem)
+{
+    Console.Error.WriteLine($"Harrowlake: a content file is broken: {contentProblem}");
+    return 2;
+}
+
 if (!Harrowlake.Engine.Storage.DataFolder.TryUse(options.DataDir, DataFiles.Written, out var dataPath, out var dataProblem))
 {
     Console.Error.WriteLine($"Harrowlake: the data folder {dataPath} cannot be used: {dataProblem}");
