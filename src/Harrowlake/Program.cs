@@ -31,16 +31,12 @@ if (ContentCheck.FirstProblem() is { } contentProblem)
     return 2;
 }
 
-if (!Harrowlake.Engine.Storage.DataFolder.TryUse(options.DataDir, DataFiles.Written, out var dataPath, out var dataProblem))
+// A headless run without --data-dir plays in a scratch folder of its own: nothing to check or share.
+string? refusal = null;
+using var folderLock = options.Headless && options.DataDir is null ? null : TakeDataFolder(options.DataDir, out refusal);
+if (refusal is not null)
 {
-    Console.Error.WriteLine($"Harrowlake: the data folder {dataPath} cannot be used: {dataProblem}");
-    return 2;
-}
-
-using var folderLock = Harrowlake.Engine.Storage.DataFolderLock.TryTake(dataPath);
-if (folderLock is null)
-{
-    Console.Error.WriteLine($"Harrowlake: the game is already running with the data folder {dataPath}");
+    Console.Error.WriteLine($"Harrowlake: {refusal}");
     return 2;
 }
 
@@ -55,7 +51,7 @@ if (!SceneManager.IsRegistered(startScene))
     return 2;
 }
 
-var hostOptions = new HostOptions { DataDirectory = dataPath, Seed = options.Seed };
+var hostOptions = new HostOptions { DataDirectory = options.DataDir, Seed = options.Seed };
 if (options.Autoplay is not null)
 {
     return AutoplayCommand.Run(options, hostOptions, startScene);
@@ -77,3 +73,21 @@ if (options.Headless)
 
 var window = new WindowSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
 return RaylibHost.RunScene(hostOptions, window, startScene);
+
+static Harrowlake.Engine.Storage.DataFolderLock? TakeDataFolder(string? directory, out string? refusal)
+{
+    refusal = null;
+    if (!Harrowlake.Engine.Storage.DataFolder.TryUse(directory, DataFiles.Written, out var path, out var problem))
+    {
+        refusal = $"the data folder {path} cannot be used: {problem}";
+        return null;
+    }
+
+    var taken = Harrowlake.Engine.Storage.DataFolderLock.TryTake(path);
+    if (taken is null)
+    {
+        refusal = $"the game is already running with the data folder {path}";
+    }
+
+    return taken;
+}
