@@ -21,10 +21,10 @@ public static class SystemBrowser
         return string.IsNullOrEmpty(first) ? DefaultOpener : first;
     }
 
-    /// <summary>Starts the opener for an address <see cref="WebAddress"/> accepts; false (logged) when refused or when it cannot start.</summary>
-    public static bool Open(string address)
+    /// <summary>Starts the opener for an address <see cref="WebAddress"/> accepts (on one of <paramref name="hosts"/> when given); false (logged) when refused or when it cannot start.</summary>
+    public static bool Open(string address, IReadOnlySet<string>? hosts = null)
     {
-        var uri = WebAddress.Accept(address, out var refusal);
+        var uri = WebAddress.Accept(address, out var refusal, hosts);
         if (uri is null)
         {
             Log.Warning($"Not opening '{address}': {refusal}");

@@ -4,12 +4,13 @@ namespace Harrowlake.Engine.Web;
 
 /// <summary>
 /// Which addresses the game may open or request: absolute https ones, and plain http only to the
-/// loopback address (a local test server). Everything else is refused.
+/// loopback address (a local test server). Everything else is refused. A caller may also name
+/// the only hosts it expects.
 /// </summary>
 public static class WebAddress
 {
-    /// <summary>The address as a URI when it may be used; otherwise null and why not.</summary>
-    public static Uri? Accept(string? address, out string refusal)
+    /// <summary>The address as a URI when it may be used (and, when <paramref name="hosts"/> is given, is on one of them); otherwise null and why not.</summary>
+    public static Uri? Accept(string? address, out string refusal, IReadOnlySet<string>? hosts = null)
     {
         refusal = string.Empty;
         if (string.IsNullOrWhiteSpace(address))
@@ -37,18 +38,35 @@ public static class WebAddress
             return null;
         }
 
-        if (uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0)
+        var allowed = (uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0) || (uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri));
+        if (!allowed)
         {
-            return uri;
+            refusal = "only https addresses (or http to the loopback address) are allowed";
+            return null;
         }
 
-        if (uri.Scheme == Uri.UriSchemeHttp && IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip))
+        if (hosts is not null && !hosts.Contains(uri.Host))
         {
-            return uri;
+            refusal = $"the host '{uri.Host}' is not one of the expected hosts";
+            return null;
         }
 
-        refusal = "only https addresses (or http to the loopback address) are allowed";
-        return null;
+        return uri;
+    }
+
+    /// <summary>The hosts of those addresses that <see cref="Accept"/> takes, compared without regard to case.</summary>
+    public static IReadOnlySet<string> HostsOf(IEnumerable<string?> addresses)
+    {
+        var hosts = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var address in addresses)
+        {
+            if (Accept(address, out _) is { } uri)
+            {
+                hosts.Add(uri.Host);
+            }
+        }
+
+        return hosts;
     }
 
     public static bool IsLoopback(Uri uri) => IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip);

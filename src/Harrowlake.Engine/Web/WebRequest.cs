@@ -16,6 +16,10 @@ public sealed class WebRequest
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
+
+        // Nothing is remembered between requests: no cookies, no credentials.
+        UseCookies = false,
+        Credentials = null,
         ConnectTimeout = DefaultTimeout,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })
@@ -39,10 +43,10 @@ public sealed class WebRequest
     /// <summary>The outcome; null until <see cref="IsDone"/>.</summary>
     public WebResponse? Response => _task.IsCompleted ? _task.Result : null;
 
-    /// <summary>Starts a GET of an address <see cref="WebAddress"/> accepts; any other address fails at once without a request.</summary>
-    public static WebRequest Get(string address, TimeSpan? timeout = null, long maxBytes = 4 * 1024 * 1024)
+    /// <summary>Starts a GET of an address <see cref="WebAddress"/> accepts (on one of <paramref name="hosts"/> when given); any other address fails at once without a request.</summary>
+    public static WebRequest Get(string address, TimeSpan? timeout = null, long maxBytes = 4 * 1024 * 1024, IReadOnlySet<string>? hosts = null)
     {
-        var uri = WebAddress.Accept(address, out var refusal);
+        var uri = WebAddress.Accept(address, out var refusal, hosts);
         if (uri is null)
         {
             return new WebRequest(Task.FromResult(WebResponse.Failed("refused " + address + ": " + refusal)), address);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.Web;
 
 namespace Harrowlake.Game.Core;
 
@@ -57,6 +58,18 @@ public sealed class AppSettings
     public static Platform DetectPlatform() => Platform.Android;
 
     public static string GetAppIdForUrl() => BaseAppID + "_" + HumanReadableAppID;
+
+    /// <summary>
+    /// The hosts of the addresses set here: the only ones the game opens or asks anything of, so
+    /// an address that came from outside (a service's answer) cannot lead anywhere else.
+    /// </summary>
+    public static IReadOnlySet<string> ExpectedHosts()
+    {
+        var s = Instance;
+        return s is null
+            ? new HashSet<string>()
+            : WebAddress.HostsOf([s.supportPageUrl, s.privacyPolicyUrl, s.homePageUrl, s.homePageSwedishUrl, s.socialPageUrl, s.googlePlayPageUrl, s.amazonPageUrl, s.crossPromoServiceUrl]);
+    }
 
     public static string GetRateUsUrl()
     {

@@ -6,6 +6,7 @@ using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Storage;
 using Harrowlake.Engine.Timing;
 using Harrowlake.Engine.Web;
+using Harrowlake.Game.Core;
 
 namespace Harrowlake.Game.Frontend;
 
@@ -72,7 +73,8 @@ public sealed partial class CrossPromo
 
     private IEnumerator LoadOverrideIcon(string iconUrl)
     {
-        if (WebAddress.Accept(iconUrl, out var refusal) is null)
+        // The address came from the service: it must still be on a host the settings name.
+        if (WebAddress.Accept(iconUrl, out var refusal, AppSettings.ExpectedHosts()) is null)
         {
             Log.Warning($"Refusing the cross promo icon address '{iconUrl}': {refusal}");
             yield break;
@@ -97,7 +99,7 @@ public sealed partial class CrossPromo
         }
 
         Log.Info("Downloading XP icon from: " + iconUrl);
-        var request = WebRequest.Get(iconUrl, requestTimeout, MaxIconBytes);
+        var request = WebRequest.Get(iconUrl, requestTimeout, MaxIconBytes, AppSettings.ExpectedHosts());
         yield return request.Wait();
         var response = request.Response!;
         var error = response.Error ?? (response.StatusCode == 200 ? null : "status " + response.StatusCode.ToString(CultureInfo.InvariantCulture));

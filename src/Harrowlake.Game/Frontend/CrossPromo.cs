@@ -190,7 +190,7 @@ public sealed partial class CrossPromo : Component
     {
         serviceUrl = BuildURL(Join(ServiceBase(), ServicePath));
         Log.Info("Checking with service at: " + serviceUrl);
-        var request = WebRequest.Get(serviceUrl, requestTimeout, MaxServiceAnswerBytes);
+        var request = WebRequest.Get(serviceUrl, requestTimeout, MaxServiceAnswerBytes, AppSettings.ExpectedHosts());
         yield return request.Wait();
         HasFinishedCheck = true;
         var response = request.Response!;
