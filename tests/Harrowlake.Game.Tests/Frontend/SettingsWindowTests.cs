@@ -89,6 +89,36 @@ public sealed class SettingsWindowTests
     }
 
     [Theory]
+    [InlineData("{\"entries\": [ {\"key\": \"SFX_LEVEL_PPKEY\", \"float\": ")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("{\"entries\": [{\"key\": \"SFX_LEVEL_PPKEY\", \"float\": \"loud\"}, {\"key\": \"RE2_LOCALIZATION\", \"string\": \"Klingon\"}]}")]
+    public void A_broken_settings_file_gives_full_volume_and_english_and_the_next_change_writes_a_good_file(string broken)
+    {
+        string? folder = null;
+        using var run = new FrontendRun(dir =>
+        {
+            folder = dir;
+            File.WriteAllText(Path.Combine(dir, KeyValueStore.FileName), broken);
+        });
+        run.Host.LoadScene(StartScene.Name);
+        run.Host.Step(3);
+
+        var window = OpenSettings(run);
+        Assert.Equal((1f, 1f), (window.sfxSlider!.Value, window.musicSlider!.Value));
+        Assert.Equal(SystemLanguage.English, L10n.Instance.CurrentLanguage);
+        Assert.True(Shown(nameof(SystemLanguage.English), "Chosen"));
+
+        TapAlong(run, SettingsWindow.MusicSliderName, 0.5f);
+        Tap(run, nameof(SystemLanguage.Swedish));
+        run.Host.Step();
+
+        var written = File.ReadAllText(Path.Combine(folder!, KeyValueStore.FileName));
+        Assert.Contains("\"Swedish\"", written, StringComparison.Ordinal);
+        Assert.Contains(SettingsWindow.musicLevelPPKey, written, StringComparison.Ordinal);
+        Assert.Equal(0.5f, SettingsWindow.GetStoredMusicLevel(), 1);
+    }
+
+    [Theory]
     [InlineData("none", true)]
     [InlineData("AMAZON", true)]
     [InlineData("FREETIME", false)]
