@@ -33,10 +33,11 @@ public sealed partial class SettingsWindow
     /// <summary>The languages offered: those the game has texts for, each shown by its flag.</summary>
     public static readonly IReadOnlyList<SystemLanguage> Languages = [SystemLanguage.English, SystemLanguage.Swedish];
 
-    private static readonly Vector2 RowButtonSize = new(150f, 150f);
-    private const float RowY = -300f;
+    private static readonly Vector2 RowButtonSize = new(140f, 140f);
+    private const float RowY = -395f;
     private const float RowStep = 205f;
     private const float RowLeft = -615f;
+    private const float HeaderY = 432f;
 
     private RectTransform? _grownUpRow;
     private int _grownUpButtons;
@@ -78,20 +79,20 @@ public sealed partial class SettingsWindow
         window.masterMixer = GameAudio.LoadMixer();
         FrontendUi.Veil("Settings Veil", root);
 
-        var panel = FrontendUi.Boxed("Settings Panel", root, "frontend/settings-panel", new Vector2(0f, -10f), new Vector2(1560f, 980f));
+        var panel = FrontendUi.Boxed("Settings Panel", root, "frontend/settings-panel", Vector2.Zero, new Vector2(1640f, 1040f));
         panel.PreserveAspect = false;
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        FrontendUi.Boxed("Settings Cog", p, "frontend/cog", new Vector2(-650f, 395f), new Vector2(120f, 120f));
-        FrontendUi.Localized("Settings Header", p, LocalizationKeys.SettingsHeader, new Vector2(0f, 395f), new Vector2(900f, 100f), 68f, "#FFFFFF");
-        FrontendUi.PictureButton(CloseName, p, "frontend/close", new Vector2(690f, 395f), new Vector2(150f, 150f), window.Close);
+        FrontendUi.Boxed("Settings Cog", p, "frontend/cog", new Vector2(-720f, HeaderY), new Vector2(120f, 120f));
+        FrontendUi.Localized("Settings Header", p, LocalizationKeys.SettingsHeader, new Vector2(0f, HeaderY), new Vector2(900f, 100f), 68f, "#FFFFFF");
+        FrontendUi.PictureButton(CloseName, p, "frontend/close", new Vector2(735f, HeaderY), new Vector2(150f, 150f), window.Close);
 
-        window.sfxSlider = VolumeRow(p, SfxSliderName, "frontend/speaker", LocalizationKeys.SoundVolume, 215f, "#FFD23F");
-        window.musicSlider = VolumeRow(p, MusicSliderName, "frontend/music-note", LocalizationKeys.MusicVolume, 40f, "#FF7BA5");
+        window.sfxSlider = VolumeRow(p, SfxSliderName, "frontend/speaker", LocalizationKeys.SoundVolume, 250f, "#FFD23F");
+        window.musicSlider = VolumeRow(p, MusicSliderName, "frontend/music-note", LocalizationKeys.MusicVolume, 70f, "#FF7BA5");
         Flags(p);
         window.fullScreenToggle = FullScreen(p, window);
 
-        var row = FrontendUi.Element("Grown-Up Row", p, new Vector2(0f, RowY), new Vector2(1500f, 220f));
+        var row = FrontendUi.Element("Grown-Up Row", p, new Vector2(0f, RowY), new Vector2(1500f, 200f));
         window._grownUpRow = row;
         var links = FrontendUi.Element("Outside Links", row, Vector2.Zero, new Vector2(1500f, 220f));
         window.uiElementsToHide = links.SceneObject;
@@ -107,31 +108,31 @@ public sealed partial class SettingsWindow
 
     private static Button GatedButton(string name, Transform parent, string art, LocalizationKeys label, Vector2 at, Action onUnlocked)
     {
-        var holder = FrontendUi.Element(name, parent, at, new Vector2(190f, 220f));
+        var holder = FrontendUi.Element(name, parent, at, new Vector2(190f, 200f));
         var gate = holder.SceneObject.AddComponent<ParentalGate>();
         gate.onUnlockedGate.AddListener(onUnlocked);
-        var button = FrontendUi.PictureButton(name + " Button", holder, art, new Vector2(0f, 25f), RowButtonSize, gate.DoAgeVerification);
+        var button = FrontendUi.PictureButton(name + " Button", holder, art, new Vector2(0f, 22f), RowButtonSize, gate.DoAgeVerification);
         FrontendUi.Boxed("Grown-Ups Only", button.Transform, "frontend/grown-up-badge", new Vector2(55f, 55f), new Vector2(60f, 60f));
-        FrontendUi.Localized("Label", holder, label, new Vector2(0f, -82f), new Vector2(200f, 50f), 26f);
+        FrontendUi.Localized("Label", holder, label, new Vector2(0f, -74f), new Vector2(200f, 40f), 23f);
         return button;
     }
 
     private static Slider VolumeRow(Transform panel, string name, string icon, LocalizationKeys label, float y, string fill)
     {
-        FrontendUi.Boxed(name + " Icon", panel, icon, new Vector2(-600f, y), new Vector2(150f, 150f));
-        FrontendUi.Localized(name + " Label", panel, label, new Vector2(-600f, y - 95f), new Vector2(300f, 40f), 26f);
+        FrontendUi.Boxed(name + " Icon", panel, icon, new Vector2(-650f, y), new Vector2(140f, 140f));
+        FrontendUi.Localized(name + " Label", panel, label, new Vector2(-650f, y - 90f), new Vector2(300f, 40f), 26f);
 
-        var track = FrontendUi.Boxed(name, panel, "frontend/slider-track", new Vector2(90f, y), new Vector2(1080f, 90f));
+        var track = FrontendUi.Boxed(name, panel, "frontend/slider-track", new Vector2(110f, y), new Vector2(1100f, 90f));
         track.PreserveAspect = false;
         track.RaycastTarget = true;
-        var bar = FrontendUi.Boxed("Fill", track.Transform, "frontend/slider-fill", Vector2.Zero, new Vector2(1060f, 70f));
+        var bar = FrontendUi.Boxed("Fill", track.Transform, "frontend/slider-fill", Vector2.Zero, new Vector2(1080f, 70f));
         bar.PreserveAspect = false;
         bar.Color = Color.FromHex(fill);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
 
         // The handle's travel stops half a handle short of each end, so it never hangs off the bar.
-        var area = FrontendUi.Element("Handle Area", track.Transform, Vector2.Zero, new Vector2(1000f, 130f));
+        var area = FrontendUi.Element("Handle Area", track.Transform, Vector2.Zero, new Vector2(1020f, 130f));
         var handle = FrontendUi.Boxed("Handle", area, "frontend/slider-handle", Vector2.Zero, new Vector2(130f, 130f));
         handle.RectTransform!.SizeDelta = new Vector2(130f, 0f);
 
@@ -144,16 +145,16 @@ public sealed partial class SettingsWindow
 
     private static void Flags(Transform panel)
     {
-        var holder = FrontendUi.Element(FlagsName, panel, new Vector2(-330f, -120f), new Vector2(560f, 200f));
+        var holder = FrontendUi.Element(FlagsName, panel, new Vector2(-300f, -150f), new Vector2(560f, 180f));
         var group = holder.SceneObject.AddComponent<ToggleGroup>();
         var picker = holder.SceneObject.AddComponent<SelectLanguage>();
         picker.group = group;
         for (var i = 0; i < Languages.Count; i++)
         {
             var language = Languages[i];
-            var flag = FrontendUi.Boxed(language.ToString(), holder, "frontend/flag-" + language.ToString().ToLowerInvariant(), new Vector2(-135f + (i * 270f), 10f), new Vector2(230f, 160f));
+            var flag = FrontendUi.Boxed(language.ToString(), holder, "frontend/flag-" + language.ToString().ToLowerInvariant(), new Vector2(-135f + (i * 270f), 10f), new Vector2(200f, 134f));
             flag.RaycastTarget = true;
-            var ring = FrontendUi.Boxed("Chosen", flag.Transform, "frontend/flag-chosen", Vector2.Zero, new Vector2(270f, 200f));
+            var ring = FrontendUi.Boxed("Chosen", flag.Transform, "frontend/flag-chosen", Vector2.Zero, new Vector2(236f, 170f));
             var toggle = flag.SceneObject.AddComponent<Toggle>();
             toggle.Transition = SelectionTransition.None;
             toggle.Checkmark = ring.SceneObject;
@@ -166,13 +167,13 @@ public sealed partial class SettingsWindow
 
     private static Toggle FullScreen(Transform panel, SettingsWindow window)
     {
-        var picture = FrontendUi.Boxed(FullScreenName, panel, "frontend/full-screen", new Vector2(330f, -110f), new Vector2(200f, 160f));
+        var picture = FrontendUi.Boxed(FullScreenName, panel, "frontend/full-screen", new Vector2(380f, -140f), new Vector2(180f, 144f));
         picture.RaycastTarget = true;
-        var tick = FrontendUi.Boxed("On", picture.Transform, "frontend/tick", new Vector2(90f, 60f), new Vector2(90f, 90f));
+        var tick = FrontendUi.Boxed("On", picture.Transform, "frontend/tick", new Vector2(80f, 55f), new Vector2(80f, 80f));
         var toggle = picture.SceneObject.AddComponent<Toggle>();
         toggle.Checkmark = tick.SceneObject;
         toggle.OnValueChanged.AddListener(window.OnFullScreenChanged);
-        FrontendUi.Localized("Full Screen Label", panel, LocalizationKeys.FullScreen, new Vector2(330f, -215f), new Vector2(400f, 40f), 26f);
+        FrontendUi.Localized("Full Screen Label", panel, LocalizationKeys.FullScreen, new Vector2(380f, -255f), new Vector2(400f, 40f), 26f);
         return toggle;
     }
 }
