@@ -107,6 +107,7 @@ public static class StartScene
         gate.onUnlockedGate.AddListener(promo.GoToMoreAppsPage);
 
         var button = FrontendUi.PictureButton(MoreGamesButtonName, holder, "frontend/more-games", new Vector2(0f, 25f), new Vector2(210f, 210f), gate.DoAgeVerification);
+        FrontendUi.Boxed("Grown-Ups Only", button.Transform, "frontend/grown-up-badge", new Vector2(-80f, 80f), new Vector2(70f, 70f));
         var badge = FrontendUi.Boxed("Notification", button.Transform, "frontend/notification-badge", new Vector2(80f, 80f), new Vector2(80f, 80f));
         badge.Transform.TweenScale(1.15f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         FrontendUi.Localized("More Games Label", button.Transform, LocalizationKeys.AppsButtonSubText, new Vector2(0f, -130f), new Vector2(260f, 44f), 30f, "#FFFFFF");
