@@ -3,6 +3,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Localization;
 using Harrowlake.Game.Store;
 
@@ -29,6 +30,9 @@ public sealed partial class ParentalGatePopup
         window.PreserveAspect = false;
         window.RaycastTarget = true;
         var w = window.Transform;
+
+        // Said aloud, so a child who cannot read yet knows to fetch a grown-up.
+        window.SceneObject.AddComponent<SpeakOnEnable>().key = nameof(LocalizationKeys.AgeVerificationHeader);
         FrontendUi.Boxed("Grown-Up", w, "frontend/grown-up", new Vector2(0f, 250f), new Vector2(260f, 230f));
         FrontendUi.Localized("Gate Header", w, LocalizationKeys.AgeVerificationHeader, new Vector2(0f, 85f), new Vector2(760f, 90f), 62f);
         FrontendUi.Localized("Gate Question", w, LocalizationKeys.YearOfBirth, new Vector2(0f, 15f), new Vector2(760f, 60f), 42f);

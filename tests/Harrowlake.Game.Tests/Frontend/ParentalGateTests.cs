@@ -1,7 +1,9 @@
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Frontend;
+using Harrowlake.Game.Localization;
 using static Harrowlake.Game.Tests.Frontend.GrownUpsRun;
 
 namespace Harrowlake.Game.Tests.Frontend;
@@ -39,6 +41,7 @@ public sealed class ParentalGateTests
         Tap(run, SettingsWindow.PrivacyLinkName + " Button");
         Assert.NotNull(Popup);
         Assert.Empty(browser.Opened(0));
+        Assert.Equal(nameof(LocalizationKeys.AgeVerificationHeader), VoiceOver.Instance.LastKey);
 
         AnswerGate(run, YearAged(30));
         Assert.Null(Popup);
