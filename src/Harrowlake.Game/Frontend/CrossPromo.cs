@@ -119,7 +119,20 @@ public sealed partial class CrossPromo : Component
     public bool HasConnection()
     {
         var service = WebAddress.Accept(ServiceBase(), out _);
-        return (service is not null && WebAddress.IsLoopback(service)) || NetworkInterface.GetIsNetworkAvailable();
+        if (service is not null && WebAddress.IsLoopback(service))
+        {
+            return true;
+        }
+
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+            // A sandbox may hide the network interfaces: then there is no network to use.
+            return false;
+        }
     }
 
     /// <summary>The button's tap, once the parental gate let it through.</summary>
