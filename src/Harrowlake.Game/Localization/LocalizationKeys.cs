@@ -97,4 +97,8 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
+
+    // The settings window's full-screen switch and the maker's home page link.
+    FullScreen = 89,
+    HomePage = 90,
 }

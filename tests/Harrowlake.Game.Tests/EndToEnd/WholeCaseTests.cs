@@ -30,6 +30,10 @@ public sealed class WholeCaseTests
 
         Assert.True(player.Succeeded, player.Failure + "\n" + run.Report());
         Assert.Contains(player.Trail, step => step.Contains("wrong house", StringComparison.Ordinal));
+
+        // It looked into the settings window once and opened nothing from it.
+        Assert.Single(run.Host.Captured.Entries, e => e.Message == "[Autoplay] tap the settings close button");
+        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Message.StartsWith("Opening page", StringComparison.Ordinal) || e.Message.StartsWith("Not opening", StringComparison.Ordinal));
         var houseVisits = player.Trail.Count(step => step.Contains("marked suspect's house", StringComparison.Ordinal) && step.Contains("tap", StringComparison.Ordinal));
         Assert.Equal(2, houseVisits);
         AssertSaved(run, 1);
