@@ -41,6 +41,7 @@ public static class GameSetup
         Station.PoliceStationScene.Register();
         Lineup.LineupScene.Register();
         Hints.HintSetup.Register();
+        Progression.MeterTemplates.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

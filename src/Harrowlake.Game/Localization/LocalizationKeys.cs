@@ -97,4 +97,8 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
+
+    // The badge ceremony and the level meter.
+    BadgeCeremonyHeader = 89,
+    LevelLabel = 90,
 }
