@@ -9,8 +9,8 @@ using Harrowlake.Game.Store;
 namespace Harrowlake.Game.Progression;
 
 /// <summary>
-/// The two meters as templates: the level meter (top left, for the map) and the badge row (top
-/// middle, for the station). Neither takes taps, so what lies under them stays tappable.
+/// The two meters as templates: the level meter (top left, for the map) and the badge row (along
+/// the bottom, for the station, clear of the badge board). Neither takes taps, so what lies under them stays tappable.
 /// </summary>
 public static class MeterTemplates
 {
@@ -84,10 +84,10 @@ public static class MeterTemplates
         var panel = StoreUi.Picture("Badge Row", canvas.Transform, "progression/badge-row", BadgeRowSize);
         panel.RaycastTarget = false;
         var rect = panel.RectTransform!;
-        rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         var slide = panel.SceneObject.AddComponent<MeterSlide>();
-        var shown = new Vector2(-80f, -20f - (BadgeRowSize.Y / 2f));
-        slide.Place(shown, shown with { Y = BadgeRowSize.Y });
+        var shown = new Vector2(-160f, 24f + (BadgeRowSize.Y / 2f));
+        slide.Place(shown, shown with { Y = -BadgeRowSize.Y });
 
         var meter = canvas.SceneObject.AddComponent<ProgressMeter>();
         meter.animator = slide;

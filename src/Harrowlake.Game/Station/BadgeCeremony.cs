@@ -52,6 +52,12 @@ public sealed class BadgeCeremony : Component
     /// <summary>The animation's "Show" bool.</summary>
     public bool IsShowing => _show;
 
+    /// <summary>Showing, and long enough that a tap closes it.</summary>
+    public bool AcceptsTaps => _show && Time.UnscaledTime - _shownAt >= IgnoreTapsSeconds;
+
+    /// <summary>The green tick, the close control a child is shown.</summary>
+    public SceneObject? closeButton;
+
     public static void RaiseRecieveBadgeEvent(int badge) => onRecieveBadgeEvent?.Invoke(badge);
 
     public void Hide()
@@ -69,7 +75,7 @@ public sealed class BadgeCeremony : Component
     /// <summary>The overlay's close control.</summary>
     public void OnCloseTapped()
     {
-        if (Time.UnscaledTime - _shownAt >= IgnoreTapsSeconds)
+        if (AcceptsTaps)
         {
             Hide();
         }

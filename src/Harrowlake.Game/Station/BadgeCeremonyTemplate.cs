@@ -50,6 +50,7 @@ public static class BadgeCeremonyTemplate
         tick.TargetGraphic = tick.GetComponent<Image>();
 
         ceremony.overlay = cover.SceneObject;
+        ceremony.closeButton = tick.SceneObject;
         ceremony.badgeImage = badge;
         ceremony.badgeRoot = badgeRoot;
         ceremony.burst = burst.Transform;

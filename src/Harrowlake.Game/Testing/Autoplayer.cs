@@ -70,6 +70,7 @@ public sealed partial class Autoplayer
 
     private void Advance()
     {
+        CutInForCeremony();
         if (_wait is not null)
         {
             if (_wait.IsOver())
