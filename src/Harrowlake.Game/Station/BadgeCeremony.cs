@@ -38,6 +38,9 @@ public sealed class BadgeCeremony : Component
     private const float BurstDegreesPerSecond = 25f;
 
     private bool _show;
+
+    // Both meters ask for the same badge, and the child may close the first ask before the second comes.
+    private int _lastPresented;
     private float _shownAt;
 
     /// <summary>Raised with the number (1-based) of a badge just earned.</summary>
@@ -102,11 +105,12 @@ public sealed class BadgeCeremony : Component
 
     private void OnRecieveBadge(int badge)
     {
-        if (_show)
+        if (_show || badge == _lastPresented)
         {
             return;
         }
 
+        _lastPresented = badge;
         badgeAsIndex = badge - 1;
         if (badgeImage is not null && badgeAsIndex >= 0 && badgeAsIndex < badgeSprites.Length)
         {

@@ -71,6 +71,7 @@ public sealed partial class Autoplayer
     private void Advance()
     {
         CutInForCeremony();
+        WatchMeters();
         if (_wait is not null)
         {
             if (_wait.IsOver())

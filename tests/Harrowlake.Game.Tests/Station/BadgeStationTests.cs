@@ -69,7 +69,7 @@ public sealed class BadgeStationTests : IDisposable
     }
 
     [Fact]
-    public void A_second_badge_while_the_ceremony_shows_is_ignored_and_one_tap_closes_it_for_the_first()
+    public void A_second_badge_while_the_ceremony_shows_is_ignored_one_tap_closes_it_and_a_late_repeat_brings_no_second()
     {
         _run.Enter();
         var closed = new List<int>();
@@ -87,6 +87,10 @@ public sealed class BadgeStationTests : IDisposable
             Assert.True(_run.StepUntil(() => Ceremony.AcceptsTaps, 1f));
             _run.TapUi(Ceremony.closeButton!);
             Assert.Equal([2], closed);
+
+            // The other meter's late ask for the same badge brings no second ceremony.
+            BadgeCeremony.RaiseRecieveBadgeEvent(3);
+            Assert.False(Ceremony.IsShowing);
 
             Assert.True(_run.StepUntil(() => WallShows() == 2, PoliceStationBadges.ShowNewBadgeDelay + 0.1f), "badge 3 never reached the wall");
             Assert.True(MeterRun.Playing(SFX.LineupPopup));
