@@ -42,6 +42,7 @@ public static class GameSetup
         Lineup.LineupScene.Register();
         Hints.HintSetup.Register();
         Progression.MeterTemplates.Register();
+        Progression.RewardPreviewScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

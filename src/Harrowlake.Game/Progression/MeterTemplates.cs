@@ -51,10 +51,10 @@ public static class MeterTemplates
         var star = StoreUi.Picture("Level Star", panel.Transform, "progression/level-star", new Vector2(190f, 190f), new Vector2(-290f, 0f));
         star.RaycastTarget = false;
         var number = StoreUi.Text("Level Number", star.Transform, "1", 76f, new Vector2(150f, 110f), new Vector2(0f, -8f));
-        var caption = StoreUi.Text("Level Caption", star.Transform, "", 34f, new Vector2(200f, 50f), new Vector2(0f, -118f), "#FFFFFF");
+        var caption = StoreUi.Text("Level Caption", panel.Transform, "", 36f, new Vector2(390f, 44f), new Vector2(10f, 70f), "#FFFFFF");
         caption.SceneObject.AddComponent<LocalizeUIText>().localizationKey = nameof(LocalizationKeys.LevelLabel);
 
-        var bar = Bar("Level Bar", panel.Transform, new Vector2(390f, 86f), new Vector2(10f, 0f));
+        var bar = Bar("Level Bar", panel.Transform, new Vector2(390f, 86f), new Vector2(10f, -14f));
 
         var badgeHolder = StoreUi.Rect("Badge", panel.Transform, new Vector2(170f, 170f), new Vector2(300f, 0f));
         var silhouette = StoreUi.Picture("Badge To Earn", badgeHolder, EmptyBadgeArt, new Vector2(170f, 170f));

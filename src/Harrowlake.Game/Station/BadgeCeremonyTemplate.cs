@@ -43,7 +43,10 @@ public static class BadgeCeremonyTemplate
         var badge = StoreUi.Picture("Badge", badgeRoot, "progression/badge-1", new Vector2(540f, 540f));
         badge.RaycastTarget = false;
 
-        var header = StoreUi.Text("Header", cover.Transform, "", 84f, new Vector2(1400f, 130f), new Vector2(0f, 430f), "#FFD23F");
+        // On a ribbon of its own, so the words stay clear of the burst behind.
+        var ribbon = StoreUi.Picture("Ribbon", cover.Transform, "progression/ceremony-banner", new Vector2(1200f, 180f), new Vector2(0f, 430f));
+        ribbon.RaycastTarget = false;
+        var header = StoreUi.Text("Header", ribbon.Transform, "", 76f, new Vector2(1000f, 120f), new Vector2(0f, 8f), "#FFD23F");
         header.SceneObject.AddComponent<LocalizeUIText>().localizationKey = HeaderKey;
 
         var tick = StoreUi.PictureButton("Close Button", cover.Transform, "progression/ceremony-ok", new Vector2(210f, 210f), new Vector2(0f, -400f), ceremony.OnCloseTapped);
