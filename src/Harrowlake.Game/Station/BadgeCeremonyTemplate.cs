@@ -3,6 +3,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Localization;
 using Harrowlake.Game.Progression;
 using Harrowlake.Game.Store;
@@ -48,6 +49,7 @@ public static class BadgeCeremonyTemplate
         ribbon.RaycastTarget = false;
         var header = StoreUi.Text("Header", ribbon.Transform, "", 76f, new Vector2(1000f, 120f), new Vector2(0f, 8f), "#FFD23F");
         header.SceneObject.AddComponent<LocalizeUIText>().localizationKey = HeaderKey;
+        cover.SceneObject.AddComponent<SpeakOnEnable>().key = HeaderKey;
 
         var tick = StoreUi.PictureButton("Close Button", cover.Transform, "progression/ceremony-ok", new Vector2(210f, 210f), new Vector2(0f, -400f), ceremony.OnCloseTapped);
         tick.TargetGraphic = tick.GetComponent<Image>();

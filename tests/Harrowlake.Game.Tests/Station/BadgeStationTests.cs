@@ -72,6 +72,7 @@ public sealed class BadgeStationTests : IDisposable
     public void A_second_badge_while_the_ceremony_shows_is_ignored_one_tap_closes_it_and_a_late_repeat_brings_no_second()
     {
         _run.Enter();
+        Assert.NotEqual(BadgeCeremonyTemplate.HeaderKey, VoiceOver.Instance.LastKey);
         var closed = new List<int>();
         BadgeCeremony.onHidingRecievedBadgeEvent += closed.Add;
         try
@@ -80,6 +81,7 @@ public sealed class BadgeStationTests : IDisposable
             BadgeCeremony.RaiseRecieveBadgeEvent(4);
             Assert.Equal(2, Ceremony.badgeAsIndex);
             Assert.Same(MeterTemplates.BadgeSprite(3), Ceremony.badgeImage!.Sprite);
+            Assert.Equal(BadgeCeremonyTemplate.HeaderKey, VoiceOver.Instance.LastKey);
 
             // A tap that lands the moment the badge appears is a stray one.
             _run.TapUi(Ceremony.closeButton!);
