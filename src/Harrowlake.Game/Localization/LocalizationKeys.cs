@@ -101,4 +101,8 @@ public enum LocalizationKeys
     // The settings window's full-screen switch and the maker's home page link.
     FullScreen = 89,
     HomePage = 90,
+
+    // The badge ceremony and the level meter.
+    BadgeCeremonyHeader = 91,
+    LevelLabel = 92,
 }

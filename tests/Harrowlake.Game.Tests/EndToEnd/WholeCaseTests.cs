@@ -11,12 +11,18 @@ public sealed class WholeCaseTests
     public void A_new_detective_closes_the_three_first_cases_and_three_random_ones()
     {
         using var run = new AutoplayRun(seed: 11);
+        var ceremonies = 0;
         for (var closed = 1; closed <= 6; closed++)
         {
             var player = run.Play(AutoplayOptions.Quick(1));
             Assert.True(player.Succeeded, $"case {closed}: {player.Failure}\n{run.Report()}");
             AssertSaved(run, closed);
+            ceremonies += player.CeremoniesClosed;
         }
+
+        // 30 and 150 points each bring a badge, and the player looked at each one.
+        Assert.Equal(2, ceremonies);
+        Assert.Equal("2", run.Saved().Element("badge")!.Value);
 
         Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
         Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
