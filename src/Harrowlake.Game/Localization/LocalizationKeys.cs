@@ -97,4 +97,11 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
+
+    // The store's taunt tab and the taunts' words.
+    TauntsTab = 200,
+    TauntHello = 201,
+    TauntHurryUp = 202,
+    TauntLaughEvil = 203,
+    TauntImTheBest = 204,
 }
