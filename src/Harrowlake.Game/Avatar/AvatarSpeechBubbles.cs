@@ -13,8 +13,8 @@ namespace Harrowlake.Game.Avatar;
 /// </summary>
 public static class AvatarSpeechBubbles
 {
-    public const string ReadyArt = "avatar/bubbles/ready";
-    public const string ChoosingArt = "avatar/bubbles/choosing";
+    public const string ReadyArt = "bubbles/ready";
+    public const string ChoosingArt = "bubbles/choosing";
     public const string BubbleArt = "hints/bubble-right";
 
     private const string PopPath = "Pop";
