@@ -32,6 +32,7 @@ public static class GameSetup
 
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
+        Avatar.AvatarStatesPreviewScene.Register();
         Map.MapScene.Register();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();

@@ -105,4 +105,11 @@ public enum LocalizationKeys
     // The badge ceremony and the level meter.
     BadgeCeremonyHeader = 91,
     LevelLabel = 92,
+
+    // The store's taunt tab and the taunts' words.
+    TauntsTab = 93,
+    TauntHello = 94,
+    TauntHurryUp = 95,
+    TauntLaughEvil = 96,
+    TauntImTheBest = 97,
 }
