@@ -41,6 +41,7 @@ public static class GameSetup
         Station.PoliceStationScene.Register();
         Lineup.LineupScene.Register();
         Hints.HintSetup.Register();
+        LostProperty.MissingPropertyModels.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

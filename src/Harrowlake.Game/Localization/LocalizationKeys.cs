@@ -97,4 +97,7 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
+
+    // Lost property: the card on the map that shows a found item.
+    MissingPropertyFound = 240,
 }
