@@ -19,6 +19,9 @@ public static partial class MissingPropertyModels
 
     public const string ModelPath = "Model";
 
+    /// <summary>Items are built at life size and shown larger, so a child spots them from the map's height.</summary>
+    public const float MapScale = 1.6f;
+
     private const string Outline = "#2B2A3D";
 
     private static AnimatorController? _walker;
@@ -57,6 +60,7 @@ public static partial class MissingPropertyModels
     private static SceneObject Build(string name, Action<Transform> parts, AnimatorController controller, Transform? parent)
     {
         var root = new SceneObject("Lost " + name, parent);
+        root.Transform.LocalScale = new Vector3(MapScale);
         var model = new SceneObject(ModelPath, root.Transform);
         parts(model.Transform);
 

@@ -36,13 +36,13 @@ public sealed class MissingPropertySaveData
     public static bool Save(IEnumerable<MissingPropertySpawnData> pending)
     {
         var data = new MissingPropertySaveData { missingPropertySpawnDatas = [.. pending] };
-        if (!VorevuIO.SaveObjectAtomically(data, dataSaveFile, string.Empty))
+        if (!VorevuIO.SaveObject(data, dataSaveFile, string.Empty))
         {
             Log.Error("Failed to save the lost property! Out of disc space?");
             return false;
         }
 
-        VorevuIO.SaveObjectAtomically(data, backupSaveFile, string.Empty);
+        VorevuIO.SaveObject(data, backupSaveFile, string.Empty);
         return true;
     }
 }

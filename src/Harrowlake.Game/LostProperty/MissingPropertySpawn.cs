@@ -20,7 +20,7 @@ public sealed partial class MissingPropertySpawn : Component
     public const string SpeedParameter = "Speed_f";
 
     /// <summary>The tap collider's radius around the item, in world units.</summary>
-    public const float TapRadius = 0.8f;
+    public const float TapRadius = 1.2f;
 
     public UniqueId uniqueId = new();
 
