@@ -13,10 +13,11 @@ public static partial class MapScene
 {
     private const MissingPropertySpawnType Walks = MissingPropertySpawnType.Moving;
     private const MissingPropertySpawnType Stands = MissingPropertySpawnType.Stationary;
+    private const MissingPropertySpawnType Either = MissingPropertySpawnType.StationaryOrMoving;
 
     /// <summary>
     /// The spawn points: stable ids (saved with a placed item), the block, the spot in it and what
-    /// it takes. House blocks use their middle, clear of both houses and of the trees; parks, the
+    /// it takes (a park's open lawn takes either kind, and there even a ball rolls about). House blocks use their middle, clear of both houses and of the trees; parks, the
     /// pond and the fronts of the station and the lineup room have more room.
     /// </summary>
     private static readonly (long Id, int Column, int Row, Vector2 Spot, MissingPropertySpawnType Type, float Radius)[] LostPropertySpots =
@@ -25,10 +26,10 @@ public static partial class MapScene
         (730200000000000002, 3, 1, new(2.3f, -2.9f), Stands, 0f),
         (730200000000000003, 5, 2, new(2.4f, -2.9f), Stands, 0f),
         (730200000000000004, 1, 2, new(-1.5f, 0.2f), Walks, 0.9f),
-        (730200000000000005, 1, 2, new(1.5f, -0.6f), Walks, 0.9f),
+        (730200000000000005, 1, 2, new(1.5f, -0.6f), Either, 0.9f),
         (730200000000000006, 1, 2, new(0f, -2.3f), Stands, 0f),
         (730200000000000007, 4, 3, new(-1.5f, -0.4f), Walks, 0.9f),
-        (730200000000000008, 4, 3, new(1.5f, 0.3f), Walks, 0.9f),
+        (730200000000000008, 4, 3, new(1.5f, 0.3f), Either, 0.9f),
         (730200000000000009, 4, 3, new(0f, -2.3f), Stands, 0f),
         (730200000000000010, 6, 0, new(2.5f, -2.6f), Stands, 0f),
         (730200000000000011, 6, 0, new(-2.3f, -2.6f), Walks, 0.5f),
@@ -46,6 +47,15 @@ public static partial class MapScene
         (730200000000000023, 2, 3, Vector2.Zero, Walks, 0.6f),
         (730200000000000024, 5, 3, Vector2.Zero, Stands, 0f),
         (730200000000000025, 6, 3, Vector2.Zero, Walks, 0.6f),
+        (730200000000000026, 1, 0, Vector2.Zero, Walks, 0.6f),
+        (730200000000000027, 3, 0, Vector2.Zero, Stands, 0f),
+        (730200000000000028, 0, 1, Vector2.Zero, Stands, 0f),
+        (730200000000000029, 2, 1, Vector2.Zero, Walks, 0.6f),
+        (730200000000000030, 4, 1, Vector2.Zero, Stands, 0f),
+        (730200000000000031, 2, 2, Vector2.Zero, Stands, 0f),
+        (730200000000000032, 4, 2, Vector2.Zero, Walks, 0.6f),
+        (730200000000000033, 1, 3, Vector2.Zero, Walks, 0.6f),
+        (730200000000000034, 3, 3, Vector2.Zero, Stands, 0f),
     ];
 
     private static void BuildLostProperty()
