@@ -87,6 +87,15 @@ public sealed partial class MissingPropertyManager
             var point = missingPropertySpawns.Find(s => s.uniqueId.value == record.missingPropertySpawnPointId);
             if (point is null)
             {
+                // A point this map no longer has (a saved id from another build of the town) would
+                // keep the item pending and unseen for ever, so it is placed anew.
+                if (missingPropertySpawns.Count > 0)
+                {
+                    Print("spawnpoint " + record.missingPropertySpawnPointId + " is not on this map, generate new");
+                    record.missingPropertySpawnPointId = 0;
+                    changed = true;
+                }
+
                 continue;
             }
 

@@ -14,13 +14,13 @@ public static partial class PoliceStationScene
 {
     public static readonly Vector3 PosterBoardPosition = new(0.4f, 2.45f, BackWallZ - 0.02f);
 
-    private const float BoardPosterScale = 0.36f;
+    private const float BoardPosterScale = 0.4f;
 
     /// <summary>Where each poster hangs on the board, left to right, top row first.</summary>
     private static readonly Vector2[] BoardPosterPlaces =
     [
-        new(-0.46f, 0.24f), new(0f, 0.26f), new(0.46f, 0.23f),
-        new(-0.46f, -0.25f), new(0f, -0.23f), new(0.46f, -0.26f),
+        new(-0.5f, 0.24f), new(0f, 0.26f), new(0.5f, 0.23f),
+        new(-0.5f, -0.25f), new(0f, -0.23f), new(0.5f, -0.26f),
     ];
 
     private static readonly Vector2 PopupPosterSize = new(380f, 471f);

@@ -87,7 +87,7 @@ public sealed class LostItemsOnTheMapTests
     }
 
     [Fact]
-    public void Two_items_saved_at_one_point_part_the_second_goes_to_a_free_point()
+    public void Two_items_saved_at_one_point_part_and_one_saved_at_a_point_the_map_lacks_is_placed_anew()
     {
         using var run = new LostPropertyRun();
         run.Begin();
@@ -95,13 +95,15 @@ public sealed class LostItemsOnTheMapTests
         const long shared = 730200000000000004;
         run.Pending.Add(new MissingPropertySpawnData(Cat, shared));
         run.Pending.Add(new MissingPropertySpawnData(Cat, shared));
+        run.Pending.Add(new MissingPropertySpawnData(Ball, 99));
 
         run.GoTo(GameState.Map);
 
         Assert.Equal(shared, run.Pending[0].missingPropertySpawnPointId);
         Assert.NotEqual(0, run.Pending[1].missingPropertySpawnPointId);
         Assert.NotEqual(shared, run.Pending[1].missingPropertySpawnPointId);
-        Assert.Equal(2, LostPropertyRun.ActivePoints().Count);
+        Assert.NotEqual(99, run.Pending[2].missingPropertySpawnPointId);
+        Assert.Equal(3, LostPropertyRun.ActivePoints().Count);
         Assert.True(run.Host.Captured.Contains(LogLevel.Info, "spawnpoint is used by multiple missingPropertys, generate new"));
     }
 
