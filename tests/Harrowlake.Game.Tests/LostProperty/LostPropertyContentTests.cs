@@ -23,6 +23,11 @@ public sealed class LostPropertyContentTests
             Assert.True(File.Exists(ContentPaths.Combine("sound", "Sound", "SFX", e.audio + ".json")), e.entryName + ": no sound " + e.audio);
             Assert.Equal(6, e.iconColors.Length);
             Assert.NotEqual(MissingPropertySpawnType.StationaryOrMoving, e.type);
+
+            // A call a child hears over the map's music: short, and not silent.
+            var clip = Game.Audio.SFX.LoadSFX(e.audio)!;
+            Assert.InRange(clip.Length, 0.2f, 2.5f);
+            Assert.True(clip.GetData().Max(MathF.Abs) > 0.3f, e.entryName + ": sound too quiet");
         }
 
         string[] animals = ["Cat", "Dog", "Hen", "Duck", "Rabbit"];
