@@ -109,6 +109,7 @@ public static partial class MapScene
         label.Color = Color.White;
         label.RaycastTarget = false;
         title.AddComponent<LocalizeUIText>().localizationKey = nameof(LocalizationKeys.MissingPropertyFound);
+        panel.AddComponent<Audio.SpeakOnEnable>().key = nameof(LocalizationKeys.MissingPropertyFound);
 
         found.popup = panel;
         found.card = card.Transform;

@@ -91,6 +91,9 @@ public static partial class PoliceStationScene
         close.TargetGraphic = cover;
         close.OnClick.AddListener(board.ReadPoster);
 
+        // A child who cannot read hears what the posters ask.
+        panel.AddComponent<Audio.SpeakOnEnable>().key = nameof(LocalizationKeys.MissingPropertyPosterText);
+
         var posters = new List<SceneObject>();
         for (var i = 0; i < BoardPosterPlaces.Length; i++)
         {
