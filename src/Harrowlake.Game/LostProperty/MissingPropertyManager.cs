@@ -115,6 +115,7 @@ public sealed partial class MissingPropertyManager : Component
         instance = manager;
         manager.Load(_catalogueForTests ?? ReadCatalogue());
         manager.missingPropertySpawnDatas = MissingPropertySaveData.Load();
+        manager.ForgetUnknownItems();
         SceneManager.SceneLoaded += manager.OnSceneLoaded;
         manager._listening = true;
         return manager;
@@ -144,6 +145,25 @@ public sealed partial class MissingPropertyManager : Component
         if (data.missingPropertyEntrys.Count == 0)
         {
             Log.Warning("MissingPropertyData holds no lost items; no lost property will be added.");
+        }
+    }
+
+    /// <summary>
+    /// A saved item the catalogue no longer holds could never be shown or found, and would keep a
+    /// poster place for ever. With an empty catalogue (a broken install) nothing is thrown away.
+    /// </summary>
+    private void ForgetUnknownItems()
+    {
+        if (_missingPropertyIdToEntryMapping.Count == 0)
+        {
+            return;
+        }
+
+        var removed = missingPropertySpawnDatas.RemoveAll(r => r is null || GetEntry(r.missingPropertyEntryId) is null);
+        if (removed > 0)
+        {
+            Log.Warning(removed + " saved lost item(s) are not in MissingPropertyData; they are dropped.");
+            SavePending();
         }
     }
 

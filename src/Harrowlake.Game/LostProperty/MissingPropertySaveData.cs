@@ -38,7 +38,7 @@ public sealed class MissingPropertySaveData
         var data = new MissingPropertySaveData { missingPropertySpawnDatas = [.. pending] };
         if (!VorevuIO.SaveObject(data, dataSaveFile, string.Empty))
         {
-            Log.Error("Failed to save the lost property! Out of disc space?");
+            Log.Error("Failed to save the lost property! Out of disc space? " + VorevuIO.LastSaveFailure);
             return false;
         }
 

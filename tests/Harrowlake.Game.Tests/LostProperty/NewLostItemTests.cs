@@ -128,13 +128,14 @@ public sealed class NewLostItemTests
     }
 
     [Fact]
-    public void A_broken_lost_property_file_is_read_from_its_backup()
+    public void A_broken_lost_property_file_is_read_from_its_backup_and_items_no_longer_in_the_catalogue_are_dropped()
     {
         using var run = new LostPropertyRun();
-        Assert.True(MissingPropertySaveData.Save([new MissingPropertySpawnData(730100000000000001, 0)]));
+        Assert.True(MissingPropertySaveData.Save([new MissingPropertySpawnData(730100000000000001, 0), new MissingPropertySpawnData(5, 0)]));
         File.WriteAllText(VorevuIO.BuildPath(MissingPropertySaveData.dataSaveFile, string.Empty), "<MissingPropertySaveData><missing");
 
         run.Restart();
         Assert.Equal(730100000000000001, Assert.Single(run.Manager.MissingPropertys).missingPropertyEntryId);
+        Assert.True(run.Host.Captured.Contains(LogLevel.Warning, "1 saved lost item(s) are not in MissingPropertyData"));
     }
 }
