@@ -44,6 +44,7 @@ public static class GameSetup
         Hints.HintSetup.Register();
         Progression.MeterTemplates.Register();
         Progression.RewardPreviewScene.Register();
+        LostProperty.MissingPropertyModels.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

@@ -112,4 +112,7 @@ public enum LocalizationKeys
     TauntHurryUp = 95,
     TauntLaughEvil = 96,
     TauntImTheBest = 97,
+
+    // Lost property: the card on the map that shows a found item.
+    MissingPropertyFound = 98,
 }

@@ -186,14 +186,6 @@ public static partial class PoliceStationScene
         return root.GetComponent<LineupDoor>();
     }
 
-    private static Collider BuildPosterBoard()
-    {
-        var board = Art("Poster Board", "station/poster-board", null, new Vector3(0.4f, 2.45f, BackWallZ - 0.02f), sortingOrder: -8)!.SceneObject;
-        var collider = board.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(1.7f, 1.3f, 0.2f);
-        return collider;
-    }
-
     /// <summary>Low enough that the detective shows from the chest up.</summary>
     private static SceneObject BuildDesk()
     {
