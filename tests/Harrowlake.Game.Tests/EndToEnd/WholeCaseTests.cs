@@ -12,6 +12,9 @@ public sealed class WholeCaseTests
     public void A_new_detective_closes_the_three_first_cases_and_three_random_ones()
     {
         using var run = new AutoplayRun(seed: 11);
+
+        // Lost items come on the game's own clock, so a fast headless run sees as many as a child would.
+        Harrowlake.Game.LostProperty.MissingPropertyManager.Clock = () => 1_800_000_000L + (long)Harrowlake.Engine.Timing.Time.UnscaledTime;
         var ceremonies = 0;
         var lostItems = 0;
         for (var closed = 1; closed <= 6; closed++)
