@@ -69,6 +69,14 @@ internal static class RoomKit
         return obj;
     }
 
+    /// <summary>A flat pattern piece lying on a wall or floor: no collider, and no outline, which would only draw seams.</summary>
+    public static SceneObject Decal(Transform parent, string name, Vector3 position, Vector3 size, Color color, PrimitiveMesh mesh = PrimitiveMesh.Box)
+    {
+        var obj = Box(parent, name, position, size, color, solid: false, mesh: mesh);
+        obj.GetComponent<MeshRenderer>()!.Outlined = false;
+        return obj;
+    }
+
     /// <summary>Floor, walls and ceiling; taps on them take the camera back to the room view.</summary>
     public static void Stage(Transform room, Color wall, Color floor)
     {
@@ -98,7 +106,7 @@ internal static class RoomKit
     {
         for (var x = (-Width / 2f) + (spacing / 2f); x < Width / 2f; x += spacing)
         {
-            Box(room, "Stripe", new Vector3(x, Height / 2f, BackZ - 0.005f), new Vector3(width, Height, 0.01f), stripe, solid: false);
+            Decal(room, "Stripe", new Vector3(x, Height / 2f, BackZ - 0.005f), new Vector3(width, Height, 0.01f), stripe);
         }
     }
 
@@ -107,7 +115,7 @@ internal static class RoomKit
     {
         for (var x = (-Width / 2f) + spacing; x < Width / 2f; x += spacing)
         {
-            Box(room, "Seam", new Vector3(x, 0.003f, 0f), new Vector3(0.03f, 0.006f, Depth), seam, solid: false);
+            Decal(room, "Seam", new Vector3(x, 0.003f, 0f), new Vector3(0.03f, 0.006f, Depth), seam);
         }
     }
 
@@ -127,7 +135,7 @@ internal static class RoomKit
 
                 var x = (-Width / 2f) + ((i + 0.5f) * size);
                 var z = FrontZ + ((j + 0.5f) * size);
-                Box(room, "Tile", new Vector3(x, 0.003f, z), new Vector3(size, 0.006f, size), dark, solid: false);
+                Decal(room, "Tile", new Vector3(x, 0.003f, z), new Vector3(size, 0.006f, size), dark);
             }
         }
     }
@@ -229,7 +237,7 @@ internal static class RoomKit
         var rug = Moveable(parent, name, position, RoomObject.Size.Medium, CollisionSound.Pillow, alongTheFloor: true);
         rug.SceneObject.AddComponent<Carpet>();
         Box(rug, "Rug", new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), color);
-        Box(rug, "Border", new Vector3(0f, 0.012f, 0f), new Vector3(size.X * 0.8f, 0.02f, size.Y * 0.7f), Shade(color, 1.25f), solid: false);
+        Decal(rug, "Border", new Vector3(0f, 0.012f, 0f), new Vector3(size.X * 0.8f, 0.02f, size.Y * 0.7f), Shade(color, 1.25f));
         return rug;
     }
 
@@ -294,8 +302,8 @@ internal static class RoomKit
         Box(lampObject, "Pole", new Vector3(0f, height / 2f, 0f), new Vector3(0.05f, height / 2f, 0.05f), Grey, mesh: PrimitiveMesh.Cylinder);
         Box(lampObject, "Bulb", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.16f), Color.FromHex("#E6E6EE"), solid: false, mesh: PrimitiveMesh.Sphere);
         var glow = new SceneObject("Light", lampObject);
-        Box(glow.Transform, "Glow", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.3f), Color.FromHex("#FFF6B0"), solid: false, mesh: PrimitiveMesh.Sphere);
-        Box(glow.Transform, "Halo", new Vector3(0f, height, 0.2f), new Vector3(0.9f, 0.9f, 0.01f), Color.FromHex("#FFF1A8"), solid: false, mesh: PrimitiveMesh.Sphere);
+        Decal(glow.Transform, "Glow", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.3f), Color.FromHex("#FFF6B0"), PrimitiveMesh.Sphere);
+        Decal(glow.Transform, "Halo", new Vector3(0f, height, 0.2f), new Vector3(0.9f, 0.9f, 0.01f), Color.FromHex("#FFF1A8"), PrimitiveMesh.Sphere);
         Box(lampObject, "Shade", new Vector3(0f, height + 0.12f, 0f), new Vector3(0.5f, 0.14f, 0.5f), shade, mesh: PrimitiveMesh.Cylinder);
         var lamp = lampObject.SceneObject.AddComponent<Lamp>();
         lamp.lampLight = glow;

@@ -10,7 +10,7 @@ namespace Harrowlake.Engine.Platform.Raylib;
 
 /// <summary>
 /// Draws each frame into the window: every enabled camera in ascending depth into its viewport
-/// (meshes, then sprites back to front, then particles), then the 2D overlay from the registered
+/// (meshes, their outlines, then sprites back to front, then particles), then the 2D overlay from the registered
 /// UI draw sources. The frame stays open through the end of frame so captures can read it; it is
 /// presented last (after an optional screenshot).
 /// </summary>
@@ -21,6 +21,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     private readonly GpuTextures _textures = new();
     private readonly ShaderLibrary _shaders = new();
     private readonly MeshBatch _meshes;
+    private readonly OutlineBatch _outlines = new();
     private readonly QuadBatch _quads;
     private readonly UiDrawList _ui = new();
     private readonly List<Camera> _cameras = new();
@@ -53,6 +54,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         _frameOpen = true;
         _quads.BeginFrame();
         _meshes.BeginFrame();
+        _outlines.BeginFrame();
         _cameras.Clear();
         foreach (var camera in Camera.All)
         {
@@ -111,6 +113,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     {
         _quads.Dispose();
         _meshes.Dispose();
+        _outlines.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
     }
@@ -186,6 +189,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         Rlgl.EnableDepthTest();
         _current = camera;
         _meshes.Draw(camera, _seenByCurrent, h);
+        _outlines.Draw(_seenByCurrent, h);
         _current = null;
         DrawSprites(camera);
         DrawParticles(camera);
