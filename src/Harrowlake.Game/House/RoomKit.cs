@@ -386,6 +386,8 @@ internal static class RoomKit
 
     private static void Background(SceneObject obj, string tag)
     {
+        // The stage's own faces meet only in the room's corners; their hulls would cover the whole screen for those few lines.
+        obj.GetComponent<MeshRenderer>()!.Outlined = false;
         obj.Tag = tag;
         obj.AddComponent<RoomBackground>();
     }
