@@ -8,7 +8,7 @@ namespace Harrowlake.Engine.Rendering;
 public static class Outlines
 {
     private const float DefaultWorldWidth = 0.028f;
-    private const float DefaultMinPixels = 1.5f;
+    private const float DefaultMinPixels = 2.5f;
     private const float DefaultMaxPixels = 5f;
     private static readonly Color DefaultColor = Color.FromHex("#2B2A3D");
 

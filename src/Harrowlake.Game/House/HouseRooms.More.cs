@@ -12,8 +12,7 @@ internal static partial class HouseRooms
     public static void BuildHall()
     {
         var room = NewRoom(Hall, out _).Transform;
-        Stage(room, Color.FromHex("#F3D3B8"), Wood);
-        FloorTiles(room, Shade(Wood, 0.8f), 0.5f);
+        Dress(room, Color.FromHex("#F3D3B8"), 3);
         var door = Furniture(room, "FrontDoor", new Vector3(-1.9f, 0f, 1.9f));
         Box(door, "Door", new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 2.2f, 0.1f), PoliceBlue);
         Box(door, "Window", new Vector3(0f, 1.75f, -0.06f), new Vector3(0.5f, 0.4f, 0.01f), Sky, solid: false);
@@ -48,9 +47,7 @@ internal static partial class HouseRooms
     public static void BuildChildrensRoom()
     {
         var room = NewRoom(ChildrensRoom, out _).Transform;
-        Stage(room, Color.FromHex("#C9F0D5"), Wood);
-        WallStripes(room, Color.FromHex("#FFE7A0"), 0.7f, 0.2f);
-        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Dress(room, Color.FromHex("#C9F0D5"), 1);
         var bed = Furniture(room, "BunkBed", new Vector3(-1.9f, 0f, 1.2f), PointOfInterest.ViewingAngle.High);
         Box(bed, "Lower", new Vector3(0f, 0.3f, 0f), new Vector3(1.8f, 0.3f, 1.2f), PoliceBlue);
         Box(bed, "Upper", new Vector3(0f, 1.5f, 0f), new Vector3(1.8f, 0.3f, 1.2f), Red);
@@ -84,8 +81,7 @@ internal static partial class HouseRooms
     public static void BuildBathroom()
     {
         var room = NewRoom(Bathroom, out _).Transform;
-        Stage(room, Color.FromHex("#BDEBF0"), Color.FromHex("#FFFFFF"));
-        FloorTiles(room, Color.FromHex("#9BD7F5"), 0.4f);
+        Dress(room, Color.FromHex("#BDEBF0"), 2, wet: true);
         var bath = Furniture(room, "Bathtub", new Vector3(-1.6f, 0f, 1.2f));
         Box(bath, "Tub", new Vector3(0f, 0.35f, 0f), new Vector3(2f, 0.7f, 1.1f), Color.FromHex("#FFFFFF"));
         Box(bath, "Water", new Vector3(0f, 0.71f, 0f), new Vector3(1.8f, 0.02f, 0.9f), Sky, solid: false);
@@ -119,9 +115,7 @@ internal static partial class HouseRooms
     public static void BuildStudy()
     {
         var room = NewRoom(Study, out _).Transform;
-        Stage(room, Color.FromHex("#CFE8C2"), Wood);
-        WallStripes(room, Color.FromHex("#BCDDAE"), 0.5f, 0.12f);
-        FloorBoards(room, Shade(Wood, 0.7f), 0.4f);
+        Dress(room, Color.FromHex("#CFE8C2"), 3);
         var desk = Furniture(room, "Desk", new Vector3(-0.6f, 0f, 1.2f));
         Box(desk, "Top", new Vector3(0f, 0.78f, 0f), new Vector3(1.8f, 0.08f, 0.9f), Shade(Wood, 0.85f));
         Box(desk, "Drawers", new Vector3(0.6f, 0.37f, 0f), new Vector3(0.55f, 0.74f, 0.8f), Wood);

@@ -131,9 +131,7 @@ internal static partial class HouseRooms
     public static void BuildMusicRoom()
     {
         var room = NewRoom(MusicRoom, out _).Transform;
-        Stage(room, Color.FromHex("#D9CCF5"), Wood);
-        WallStripes(room, Color.FromHex("#C7B3F2"), 0.6f, 0.2f);
-        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Dress(room, Color.FromHex("#D9CCF5"), 2);
         var piano = Furniture(room, "Piano", new Vector3(-1.6f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
         Box(piano, "Body", new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 1.4f, 0.7f), Outline);
         Box(piano, "Keys", new Vector3(0f, 0.8f, -0.4f), new Vector3(1.6f, 0.06f, 0.2f), Color.FromHex("#FFFFFF"));

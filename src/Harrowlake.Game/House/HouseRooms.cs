@@ -37,9 +37,7 @@ internal static partial class HouseRooms
     public static void BuildLivingRoom()
     {
         var room = NewRoom(LivingRoom, out _).Transform;
-        Stage(room, WallCream, Wood);
-        WallStripes(room, Color.FromHex("#F3D3B8"), 0.6f, 0.25f);
-        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Dress(room, WallCream, 0);
         Rug(room, "Rug", new Vector3(0.3f, 0f, -0.9f), new Vector2(2.4f, 1.1f), Yellow);
         CurtainedWindow(room, "Window", new Vector3(0.55f, 2.2f, 1.96f), new Vector2(1.2f, 0.9f), Red);
         Picture(room, "Picture", new Vector3(-0.6f, 3.2f, 1.97f), new Vector2(0.6f, 0.5f), Wood, Sky);
@@ -91,8 +89,7 @@ internal static partial class HouseRooms
     public static void BuildKitchen()
     {
         var room = NewRoom(Kitchen, out _).Transform;
-        Stage(room, Sky, Color.FromHex("#FFFFFF"));
-        FloorTiles(room, Color.FromHex("#B9BBC8"), 0.5f);
+        Dress(room, Sky, 1, wet: true);
         Box(room, "TileBand", new Vector3(0f, 1.3f, BackZ - 0.005f), new Vector3(Width, 0.7f, 0.01f), Color.FromHex("#FFFFFF"), solid: false);
         for (var x = -2.75f; x < 3f; x += 0.5f)
         {
@@ -143,9 +140,7 @@ internal static partial class HouseRooms
     public static void BuildBedroom()
     {
         var room = NewRoom(Bedroom, out _).Transform;
-        Stage(room, Color.FromHex("#FFC2D4"), Wood);
-        WallStripes(room, Color.FromHex("#FFD9E4"), 0.5f, 0.18f);
-        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Dress(room, Color.FromHex("#FFC2D4"), 2);
         Rug(room, "Carpet", new Vector3(-0.3f, 0f, -1.1f), new Vector2(2f, 1f), Green);
         CurtainedWindow(room, "Window", new Vector3(0.6f, 2.2f, 1.96f), new Vector2(1.0f, 0.9f), PoliceBlue);
         Picture(room, "Picture", new Vector3(-0.4f, 3.35f, 1.97f), new Vector2(0.55f, 0.45f), Pink, Sky);

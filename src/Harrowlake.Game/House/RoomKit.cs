@@ -101,6 +101,92 @@ internal static class RoomKit
         Box(room, "Skirting", new Vector3(0f, 0.08f, BackZ - 0.01f), new Vector3(Width, 0.16f, 0.04f), Shade(Wood, 0.8f), solid: false);
     }
 
+    /// <summary>
+    /// The stage in the house's colours: the back wall half the room's own colour, half the
+    /// house's, with the house's wallpaper and floor. Kitchens and bathrooms get tiles.
+    /// </summary>
+    public static void Dress(Transform room, Color roomColour, int ordinal, bool wet = false)
+    {
+        var style = HouseStyle.Current;
+        var wall = style.WallFor(roomColour);
+        var floor = wet ? Color.Lerp(Color.FromHex("#FFFFFF"), style.Floor, 0.15f) : style.Floor;
+        Stage(room, wall, floor);
+        var paper = Color.Lerp(wall, ReferenceEquals(style, HouseStyle.Default) ? Color.FromHex("#FFFFFF") : style.Pattern, 0.45f);
+        switch (style.PaperFor(ordinal))
+        {
+            case HouseStyle.Wallpaper.Stripes:
+                WallStripes(room, paper, 0.6f, 0.22f);
+                break;
+            case HouseStyle.Wallpaper.Dots:
+                WallDots(room, paper, 0.55f);
+                break;
+            case HouseStyle.Wallpaper.Panels:
+                WallPanels(room, Shade(paper, 0.92f));
+                break;
+            default:
+                WallDiamonds(room, paper, 0.6f);
+                break;
+        }
+
+        if (wet)
+        {
+            FloorTiles(room, Color.Lerp(style.Upholstery, Color.FromHex("#FFFFFF"), 0.45f), 0.5f);
+            return;
+        }
+
+        switch (style.FloorKind)
+        {
+            case HouseStyle.Flooring.Boards:
+                FloorBoards(room, Shade(floor, 0.75f), 0.5f);
+                break;
+            case HouseStyle.Flooring.Checks:
+                FloorTiles(room, Shade(floor, 0.82f), 0.6f);
+                break;
+            default:
+                // A fitted carpet: a darker edge all round says it is soft.
+                Decal(room, "CarpetEdge", new Vector3(0f, 0.004f, 0f), new Vector3(Width - 0.4f, 0.006f, Depth - 0.6f), Shade(floor, 1.12f));
+                break;
+        }
+    }
+
+    /// <summary>Round spots in rows on the back wall, every other row shifted.</summary>
+    public static void WallDots(Transform room, Color dot, float spacing)
+    {
+        var row = 0;
+        for (var y = 0.55f; y < Height - 0.2f; y += spacing, row++)
+        {
+            for (var x = (-Width / 2f) + (spacing / 2f) + (row % 2 * spacing / 2f); x < Width / 2f; x += spacing)
+            {
+                Decal(room, "Dot", new Vector3(x, y, BackZ - 0.005f), new Vector3(0.16f, 0.16f, 0.01f), dot, PrimitiveMesh.Sphere);
+            }
+        }
+    }
+
+    /// <summary>Wood-look panels on the lower wall under a rail.</summary>
+    public static void WallPanels(Transform room, Color panel)
+    {
+        Decal(room, "Dado", new Vector3(0f, 0.55f, BackZ - 0.005f), new Vector3(Width, 1.1f, 0.01f), panel);
+        Box(room, "DadoRail", new Vector3(0f, 1.12f, BackZ - 0.02f), new Vector3(Width, 0.06f, 0.04f), Shade(panel, 0.8f), solid: false);
+        for (var x = (-Width / 2f) + 0.5f; x < Width / 2f; x += 1f)
+        {
+            Decal(room, "Panel", new Vector3(x, 0.58f, BackZ - 0.012f), new Vector3(0.7f, 0.7f, 0.005f), Shade(panel, 1.08f));
+        }
+    }
+
+    /// <summary>Diamonds in rows on the back wall.</summary>
+    public static void WallDiamonds(Transform room, Color diamond, float spacing)
+    {
+        var row = 0;
+        for (var y = 0.6f; y < Height - 0.2f; y += spacing, row++)
+        {
+            for (var x = (-Width / 2f) + (spacing / 2f) + (row % 2 * spacing / 2f); x < Width / 2f; x += spacing)
+            {
+                var d = Decal(room, "Diamond", new Vector3(x, y, BackZ - 0.005f), new Vector3(0.17f, 0.17f, 0.01f), diamond);
+                d.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, 0f, 45f);
+            }
+        }
+    }
+
     /// <summary>Vertical wallpaper stripes on the back wall.</summary>
     public static void WallStripes(Transform room, Color stripe, float spacing, float width)
     {
