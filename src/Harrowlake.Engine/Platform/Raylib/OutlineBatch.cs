@@ -186,7 +186,7 @@ internal sealed class OutlineBatch : IDisposable
 
         public unsafe Hull((MeshVertex[] Vertices, int[] Indices) mesh)
         {
-            var vertices = HullVertices(mesh.Vertices);
+            var vertices = HullShape.Interleaved(mesh.Vertices);
             var indices = new ushort[mesh.Indices.Length];
             for (var i = 0; i < indices.Length; i++)
             {
@@ -244,47 +244,6 @@ internal sealed class OutlineBatch : IDisposable
             Rlgl.UnloadVertexBuffer(_vbo);
             Rlgl.UnloadVertexBuffer(_ebo);
         }
-
-        /// <summary>
-        /// Position and push per vertex, interleaved. Corners shared by faces that point different
-        /// ways (a box's, a cylinder's rim) get the sum of those faces' normals, so all copies of a
-        /// corner move to one place and the pushed-out hull stays closed.
-        /// </summary>
-        private static Vector3[] HullVertices(MeshVertex[] source)
-        {
-            var normals = new Dictionary<Vector3, List<Vector3>>();
-            foreach (var v in source)
-            {
-                var at = Round(v.Position);
-                if (!normals.TryGetValue(at, out var list))
-                {
-                    list = new List<Vector3>();
-                    normals[at] = list;
-                }
-
-                if (!list.Exists(n => Vector3.Dot(n, v.Normal) > 0.99f))
-                {
-                    list.Add(v.Normal);
-                }
-            }
-
-            var result = new Vector3[source.Length * 2];
-            for (var i = 0; i < source.Length; i++)
-            {
-                var push = Vector3.Zero;
-                foreach (var n in normals[Round(source[i].Position)])
-                {
-                    push += n;
-                }
-
-                result[i * 2] = source[i].Position;
-                result[(i * 2) + 1] = push;
-            }
-
-            return result;
-        }
-
-        private static Vector3 Round(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
     }
 
     /// <summary>A vertex array over the hull's buffers and one instance buffer of matrices.</summary>
