@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Platform.Raylib;
-using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.House;
@@ -48,23 +47,13 @@ public static class HouseBench
         }
 
         var house = watch.Elapsed.TotalSeconds / Frames;
-
-        // The same frames without the outline pass, to show what the ink lines cost.
-        Outlines.Enabled = false;
-        watch.Restart();
-        for (var i = 0; i < Frames; i++)
-        {
-            host.Step();
-        }
-
-        var unlined = watch.Elapsed.TotalSeconds / Frames;
-        Outlines.Enabled = true;
+        var (lined, unlined) = OutlineCost.Measure(host, Frames);
         var bareAgain = host.MeasureBareFrames(Frames);
         var baseline = Math.Min(bare, bareAgain);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "bare frame   {0,8:0.000} ms (runs {1:0.000} / {2:0.000})", baseline * 1000, bare * 1000, bareAgain * 1000));
         Console.WriteLine(string.Format(c, "house frame  {0,8:0.000} ms  (crime scene of case 1, {1}, 1280x720)", house * 1000, ready ? "ready" : "NOT READY"));
-        Console.WriteLine(string.Format(c, "no outlines  {0,8:0.000} ms  (outlines cost {1:0.00}x)", unlined * 1000, house / unlined));
+        Console.WriteLine(string.Format(c, "outlines     {0,8:0.000} ms on, {1:0.000} ms off, alternating (cost {2:0.00}x)", lined * 1000, unlined * 1000, lined / unlined));
         Console.WriteLine(string.Format(c, "ratio        {0,8:0.00}", house / baseline));
         return ready ? 0 : 1;
     }

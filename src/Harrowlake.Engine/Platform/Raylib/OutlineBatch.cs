@@ -223,13 +223,8 @@ internal sealed class OutlineBatch : IDisposable
                 _slots.Add(new Slot());
             }
 
-            var slot = _slots[NextSlot++];
             var span = CollectionsMarshal.AsSpan(instances);
-            fixed (Matrix4x4* data = span)
-            {
-                slot.Upload(_vbo, _ebo, data, span.Length);
-            }
-
+            _slots[NextSlot++].Upload(_vbo, _ebo, span);
             Rlgl.DrawVertexArrayElementsInstanced(0, _indexCount, null, span.Length);
         }
 
@@ -246,16 +241,22 @@ internal sealed class OutlineBatch : IDisposable
         }
     }
 
-    /// <summary>A vertex array over the hull's buffers and one instance buffer of matrices.</summary>
+    /// <summary>
+    /// A vertex array over the hull's buffers and one instance buffer of matrices. An unchanged
+    /// set of matrices is not sent again: writing a buffer the driver may still read makes a
+    /// software driver finish all its queued work first.
+    /// </summary>
     private sealed class Slot : IDisposable
     {
+        private Matrix4x4[] _sent = [];
+        private int _sentCount;
         private uint _vao;
         private uint _instances;
         private int _capacity;
 
-        public unsafe void Upload(uint vbo, uint ebo, Matrix4x4* data, int count)
+        public unsafe void Upload(uint vbo, uint ebo, ReadOnlySpan<Matrix4x4> matrices)
         {
-            var bytes = count * MatrixBytes;
+            var bytes = matrices.Length * MatrixBytes;
             if (bytes > _capacity)
             {
                 Dispose();
@@ -276,7 +277,23 @@ internal sealed class OutlineBatch : IDisposable
             }
 
             Rlgl.EnableVertexArray(_vao);
-            Rlgl.UpdateVertexBuffer(_instances, data, bytes, 0);
+            if (_sentCount == matrices.Length && matrices.SequenceEqual(_sent.AsSpan(0, _sentCount)))
+            {
+                return;
+            }
+
+            fixed (Matrix4x4* data = matrices)
+            {
+                Rlgl.UpdateVertexBuffer(_instances, data, bytes, 0);
+            }
+
+            if (_sent.Length < matrices.Length)
+            {
+                _sent = new Matrix4x4[_capacity / MatrixBytes];
+            }
+
+            matrices.CopyTo(_sent);
+            _sentCount = matrices.Length;
         }
 
         public void Dispose()
@@ -290,6 +307,7 @@ internal sealed class OutlineBatch : IDisposable
             _vao = 0;
             _instances = 0;
             _capacity = 0;
+            _sentCount = 0;
         }
     }
 }
