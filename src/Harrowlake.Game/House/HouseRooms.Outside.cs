@@ -88,11 +88,11 @@ internal static partial class HouseRooms
 
         if (HouseStyle.Current.Variant == 0)
         {
-            RoomProps.Gnome(room, new Vector3(-1.3f, 0f, 0.8f));
+            RoomProps.Gnome(room, new Vector3(-1.35f, 0f, 0.8f), 1.6f);
         }
         else
         {
-            RoomProps.FlowerRow(room, new Vector3(-1.0f, 0f, 1.75f), 4);
+            RoomProps.FlowerRow(room, new Vector3(-1.75f, 0f, 1.7f), 4);
         }
         Ball(room, "Ball", new Vector3(1.6f, 0f, -1.1f), 0.4f, Yellow);
         Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red);

@@ -208,9 +208,10 @@ internal static partial class RoomProps
     }
 
     /// <summary>A garden gnome with a pointed red hat.</summary>
-    public static void Gnome(Transform room, Vector3 at)
+    public static void Gnome(Transform room, Vector3 at, float size = 1f)
     {
         var gnome = Decoration(room, "Gnome", at);
+        gnome.LocalScale = new Vector3(size);
         Part(gnome, "Body", new Vector3(0f, 0.15f, 0f), new Vector3(0.22f, 0.15f, 0.22f), PoliceBlue, PrimitiveMesh.Capsule);
         Part(gnome, "Beard", new Vector3(0f, 0.26f, -0.08f), new Vector3(0.15f, 0.15f, 0.08f), White, PrimitiveMesh.Sphere);
         Part(gnome, "Face", new Vector3(0f, 0.35f, -0.04f), new Vector3(0.13f), Color.FromHex("#F3D3B8"), PrimitiveMesh.Sphere);
