@@ -90,9 +90,9 @@ internal static class RoomKit
         slab.Size = new Vector3(1f, FloorSolidDepth / FloorThickness, 1f);
         slab.Center = new Vector3(0f, 0.5f - (slab.Size.Y / 2f), 0f);
         Background(Box(room, "BackWall", new Vector3(0f, Height / 2f, BackZ + 0.05f), new Vector3(Width, Height, 0.1f), wall), Painting.WallTag);
-        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
-        Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
-        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, 0.1f, BackZ - FloorFrontZ + 0.2f), Shade(wall, 0.7f)), Room.RoomBoundsTag);
+        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.97f)), Room.RoomBoundsTag);
+        Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.97f)), Room.RoomBoundsTag);
+        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, 0.1f, BackZ - FloorFrontZ + 0.2f), Shade(wall, 1.1f)), Room.RoomBoundsTag);
 
         // The back wall is where pictures hang ("Wall"); a thin sheet on its face marks it as the room's back.
         var back = new SceneObject("BackBounds", room) { Tag = Room.RoomBoundsTag };
