@@ -53,6 +53,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheKeyBoard", new Vector3(-0.5f, 2.6f, 1.92f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(1.6f, 1.1f, 1.99f), Medium);
         Footprints(room, "TrailFromTheFrontDoor", new Vector3(-1.9f, 0f, 1.2f), new Vector3(0.45f, 0f, -0.45f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildChildrensRoom()
@@ -105,6 +106,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheTarget", new Vector3(1.6f, 2.4f, 1.9f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(-0.5f, 1.2f, 1.99f), Medium);
         Footprints(room, "TrailToTheToys", new Vector3(-2.6f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.25f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildBathroom()
@@ -153,6 +155,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheCorkBoard", new Vector3(-0.2f, 2.6f, 1.92f), Medium);
         WallSpot(room, "OnTheTiles", new Vector3(-0.1f, 1.4f, 1.99f), Medium);
         Footprints(room, "WetTrail", new Vector3(-0.6f, 0f, 0.4f), new Vector3(0.5f, 0f, -0.4f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildStudy()
@@ -203,6 +206,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheNoticeBoard", new Vector3(-0.6f, 2.3f, 1.92f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(0.6f, 1.75f, 1.99f), Medium);
         Footprints(room, "TrailToTheDesk", new Vector3(-2.6f, 0f, -1.6f), new Vector3(0.5f, 0f, 0.3f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildAttic()
@@ -250,6 +254,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheOldDartboard", new Vector3(-2.3f, 2.2f, 1.9f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(-0.6f, 1.6f, 1.99f), Medium);
         Footprints(room, "DustyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.6f, 0f, 0.2f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
 }

@@ -52,6 +52,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheToolBoard", new Vector3(1.1f, 1.7f, 1.82f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(-0.6f, 1.8f, 1.99f), Medium);
         Footprints(room, "OilyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.6f, 0f, 0.1f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildGarden()
@@ -105,6 +106,7 @@ internal static partial class HouseRooms
         LampWithSwitch(room, "GardenLamp", new Vector3(2.7f, 0f, 0.4f), 1.2f, Yellow, new Vector3(1.2f, 1.3f, 1.9f));
         WallSpot(room, "OnTheFence", new Vector3(-0.9f, 0.6f, 1.92f), Medium);
         Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildCellar()
@@ -158,6 +160,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheChoppingBlock", new Vector3(-0.6f, 2.4f, 1.92f), Medium);
         WallSpot(room, "OnTheBricks", new Vector3(0.9f, 1.9f, 1.99f), Medium);
         Footprints(room, "TrailDownTheStairs", new Vector3(2.6f, 0f, -1.7f), new Vector3(-0.55f, 0f, 0.25f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildMusicRoom()
@@ -208,5 +211,6 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheDartboard", new Vector3(-1.3f, 2.5f, 1.9f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(0.3f, 2.1f, 1.99f), Medium);
         Footprints(room, "DancingTrail", new Vector3(-2.4f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 }

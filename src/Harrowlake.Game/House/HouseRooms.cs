@@ -98,6 +98,7 @@ internal static partial class HouseRooms
         WallSpot(room, "OnTheWall", new Vector3(-0.35f, 1.6f, 1.99f), Medium);
         Footprints(room, "TrailFromTheDoor", new Vector3(-2.6f, 0f, -1.6f), new Vector3(0.55f, 0f, 0.3f), 5, Medium);
         LampWithSwitch(room, "FloorLamp", new Vector3(-2.6f, 0f, 1.6f), 1.6f, Yellow, new Vector3(-2.2f, 1.3f, 1.98f));
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildKitchen()
@@ -171,6 +172,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheCuttingBoard", new Vector3(-2.35f, 2.1f, 1.92f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(0.9f, 2.2f, 1.99f), Medium);
         Footprints(room, "TrailToTheFridge", new Vector3(-2.5f, 0f, -1.6f), new Vector3(0.6f, 0f, 0.2f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildBedroom()
@@ -228,5 +230,6 @@ internal static partial class HouseRooms
         WallSpot(room, "OnTheWall", new Vector3(-0.35f, 1.8f, 1.99f), Medium);
         Stool(room, "Stool", new Vector3(-2.5f, 0f, -0.8f), Red);
         Footprints(room, "TrailToTheBed", new Vector3(0.4f, 0f, -1.7f), new Vector3(-0.45f, 0f, 0.3f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 }

@@ -391,6 +391,7 @@ internal static class RoomKit
         Decal(glow.Transform, "Glow", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.3f), Color.FromHex("#FFF6B0"), PrimitiveMesh.Sphere);
         Decal(glow.Transform, "Halo", new Vector3(0f, height, 0.2f), new Vector3(0.9f, 0.9f, 0.01f), Color.FromHex("#FFF1A8"), PrimitiveMesh.Sphere);
         Box(lampObject, "Shade", new Vector3(0f, height + 0.12f, 0f), new Vector3(0.5f, 0.14f, 0.5f), shade, mesh: PrimitiveMesh.Cylinder);
+        RoomProps.ShadeBands(lampObject, height - 0.02f, shade);
         var lamp = lampObject.SceneObject.AddComponent<Lamp>();
         lamp.lampLight = glow;
         lampObject.SceneObject.AddComponent<InteractableRoomObject>().onInteraction.AddListener(lamp.ToggleLight);
