@@ -78,17 +78,19 @@ internal sealed class OutlineBatch : IDisposable
         var c = Outlines.Color;
         RL.SetShaderValue(_shader, _colorAt, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
         Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetCullFace(CullFront);
         foreach (var hull in _used)
         {
-            Rlgl.SetCullFace(CullFront);
             hull.Draw(hull.Straight);
+        }
 
-            // A mirroring matrix turns the hull inside out, so its near faces are the ones to drop.
-            Rlgl.SetCullFace(CullBack);
+        // A mirroring matrix turns the hull inside out, so its near faces are the ones to drop.
+        Rlgl.SetCullFace(CullBack);
+        foreach (var hull in _used)
+        {
             hull.Draw(hull.Mirrored);
         }
 
-        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }
