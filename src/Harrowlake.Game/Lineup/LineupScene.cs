@@ -59,6 +59,7 @@ public static partial class LineupScene
         BuildRow();
         BuildPolaroid(cameraObject.Transform);
         BuildDetective(cameraObject.Transform);
+        Audio.SceneSounds.Build();
     }
 
     /// <summary>

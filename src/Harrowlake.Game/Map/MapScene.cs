@@ -45,6 +45,7 @@ public static partial class MapScene
         var (mover, zoom) = BuildCameraRig(register);
         BuildArrows();
         BuildDragCatcher(mover);
+        Audio.SceneSounds.Build(Audio.SceneSounds.TownTraffic, 0.7f);
 
         new SceneObject("Position Saver").AddComponent<PositionSaver>();
         systems.AddComponent<MapController>();

@@ -60,6 +60,7 @@ public static partial class PoliceStationScene
         var desk = BuildDesk();
         var popup = BuildPopup();
         BuildMapButton();
+        Audio.SceneSounds.Build(Audio.SceneSounds.StationHum, 0.6f);
 
         var people = new SceneObject("People");
         people.Transform.LocalScale = new Vector3(PeopleScale);
