@@ -1,3 +1,4 @@
+using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Scenes;
@@ -25,6 +26,11 @@ public sealed partial class MissionFactory
         _progress = progress;
         GenerateInitialMissions();
         currentMission = _missionQueue.Count > 0 ? _missionQueue.Peek() : null;
+    }
+
+    static MissionFactory()
+    {
+        EngineRuntime.Resetting += () => MissionEnded = null;
     }
 
     /// <summary>Raised as a case is closed, with its number, before its people are let go.</summary>

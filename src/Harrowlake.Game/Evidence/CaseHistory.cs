@@ -14,6 +14,7 @@ public sealed class CaseHistory
 {
     public const string FileName = "CaseHistory";
     public const string BackupFileName = "CaseHistory_Backup";
+    public const string DamagedFileName = "CaseHistory_Damaged";
 
     private static CaseHistory? _instance;
 
@@ -46,8 +47,10 @@ public sealed class CaseHistory
             thiefId = thief?.characterId ?? 0,
             clientId = mission.client?.characterId ?? 0,
             caught = caught,
+            thiefAppearance = thief?.Appearance,
         };
 
+        // A case closed again after a crash before the case number was saved replaces its first record.
         _data.cases.RemoveAll(c => c.caseNumber == caseNumber);
         _data.cases.Add(record);
         Save();
@@ -87,23 +90,77 @@ public sealed class CaseHistory
 
     public bool Save()
     {
-        if (!VorevuIO.SaveObjectAtomically(_data, FileName, string.Empty))
+        if (!VorevuIO.SaveObject(_data, FileName, string.Empty))
         {
-            Log.Error("Failed to save the case history!");
+            Log.Error("Failed to save the case history! " + VorevuIO.LastSaveFailure);
             return false;
         }
 
-        VorevuIO.SaveObjectAtomically(_data, BackupFileName, string.Empty);
+        VorevuIO.SaveObject(_data, BackupFileName, string.Empty);
         return true;
     }
 
+    /// <summary>
+    /// The main file, else the copy (and the main file is written again from it). When both are
+    /// there but unreadable they are moved aside, never written over, and the record starts empty.
+    /// </summary>
     private static CaseHistoryData Load()
     {
-        var data = VorevuIO.LoadObject<CaseHistoryData>(FileName, string.Empty)
-            ?? VorevuIO.LoadObject<CaseHistoryData>(BackupFileName, string.Empty)
-            ?? new CaseHistoryData();
-        data.cases ??= new List<CaseRecord>();
-        data.cases.RemoveAll(c => c is null);
-        return data;
+        var main = VorevuIO.TryLoadObject<CaseHistoryData>(FileName, string.Empty, out var mainProblem);
+        var backup = main is null ? VorevuIO.TryLoadObject<CaseHistoryData>(BackupFileName, string.Empty, out var backupProblem) : null;
+        if (main is not null)
+        {
+            return Tidy(main);
+        }
+
+        if (backup is not null)
+        {
+            if (mainProblem != VorevuIO.NoSuchFile)
+            {
+                Log.Warning("case history unreadable: " + mainProblem + "; using its copy");
+            }
+
+            var data = Tidy(backup);
+            VorevuIO.SaveObject(data, FileName, string.Empty);
+            return data;
+        }
+
+        if (mainProblem != VorevuIO.NoSuchFile || VorevuIO.PathExists(BackupFileName, string.Empty))
+        {
+            Log.Warning("case history and its copy unreadable (" + mainProblem + "); keeping them as " + DamagedFileName + " and starting a new one");
+            MoveAside(FileName);
+            MoveAside(BackupFileName);
+        }
+
+        return new CaseHistoryData();
+    }
+
+    /// <summary>One record per case number, oldest first; hand-edited or damaged entries are dropped.</summary>
+    private static CaseHistoryData Tidy(CaseHistoryData data)
+    {
+        var cases = (data.cases ?? new List<CaseRecord>())
+            .Where(c => c is not null && c.caseNumber > 0)
+            .GroupBy(c => c.caseNumber)
+            .Select(g => g.Last())
+            .OrderBy(c => c.caseNumber)
+            .ToList();
+        return new CaseHistoryData { cases = cases };
+    }
+
+    private static void MoveAside(string file)
+    {
+        try
+        {
+            var from = VorevuIO.BuildPath(file, string.Empty);
+            if (File.Exists(from))
+            {
+                File.Move(from, VorevuIO.BuildPath(file == FileName ? DamagedFileName : DamagedFileName + "_Backup", string.Empty), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is: the next save writes over it, the history is lost but the game goes on.
+            Log.Warning("could not move " + file + " aside: " + e.Message);
+        }
     }
 }

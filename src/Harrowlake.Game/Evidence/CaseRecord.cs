@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Harrowlake.Game.Avatar;
 
 namespace Harrowlake.Game.Evidence;
 
@@ -19,4 +20,7 @@ public sealed class CaseRecord
 
     [XmlAttribute]
     public bool caught;
+
+    /// <summary>The thief as dressed in that case; the catalogue's look stands in when missing.</summary>
+    public Appearance? thiefAppearance;
 }

@@ -60,6 +60,7 @@ internal static class HomeScene
         home.homeOwner = owner;
 
         Evidence.EvidenceHud.BuildHouse();
+        Evidence.CaseFileHud.Build();
         Audio.SceneSounds.Build();
     }
 

@@ -60,6 +60,7 @@ public static partial class LineupScene
         BuildPolaroid(cameraObject.Transform);
         BuildDetective(cameraObject.Transform);
         Audio.SceneSounds.Build();
+        Evidence.CaseFileHud.Build();
     }
 
     /// <summary>

@@ -97,4 +97,10 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
+
+    // The case file's words for the grown-up beside the child.
+    GoToCrimeScene = 89,
+    NoClosedCases = 90,
+    CaseCaught = 91,
+    CaseWanted = 92,
 }

@@ -46,6 +46,7 @@ public static partial class MapScene
         BuildArrows();
         BuildDragCatcher(mover);
         Audio.SceneSounds.Build(Audio.SceneSounds.TownTraffic, 0.7f);
+        Evidence.CaseFileHud.Build();
 
         new SceneObject("Position Saver").AddComponent<PositionSaver>();
         systems.AddComponent<MapController>();

@@ -61,6 +61,7 @@ public static partial class PoliceStationScene
         var popup = BuildPopup();
         BuildMapButton();
         Audio.SceneSounds.Build(Audio.SceneSounds.StationHum, 0.6f);
+        Evidence.CaseFileHud.Build();
 
         var people = new SceneObject("People");
         people.Transform.LocalScale = new Vector3(PeopleScale);
