@@ -74,7 +74,7 @@ internal static class AutoplayCommand
         }
     }
 
-    /// <summary>A PNG of each scene the player plays in, a second after it starts there.</summary>
+    /// <summary>A PNG of each scene the player plays in, a second after it starts there, and of each screen it stops to look at.</summary>
     private static Action? ShotTaker(string? folder, Autoplayer player, RaylibHost host)
     {
         if (folder is null)
@@ -90,6 +90,11 @@ internal static class AutoplayCommand
         {
             pending = Path.Combine(folder, $"{++count:00}-{scene}.png");
             framesLeft = 60;
+        };
+        player.LookingAt += screen =>
+        {
+            pending = Path.Combine(folder, $"{++count:00}-{screen}.png");
+            framesLeft = 20;
         };
         return () =>
         {

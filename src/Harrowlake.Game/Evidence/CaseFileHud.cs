@@ -17,7 +17,7 @@ public static class CaseFileHud
     public static readonly Vector2 IconSize = new(170f, 170f);
     public static readonly Vector2 IconPosition = new(130f, 130f);
     public static readonly Vector2 CardSize = new(1500f, 840f);
-    public static readonly Vector2 CardPosition = new(0f, -50f);
+    public static readonly Vector2 CardPosition = new(0f, -90f);
     public static readonly Vector2 TabSize = new(260f, 150f);
     public static readonly Vector2 FrameSize = new(300f, 300f);
 
@@ -105,6 +105,7 @@ public static class CaseFileHud
 
         var row = EvidenceUi.Rect("ClueRow", page, Vector2.Zero);
         row.AnchoredPosition = new Vector2(-170f, -275f);
+        row.LocalScale = new Vector3(1.3f);
 
         // Slots here are only pictures: in the lineup a tap on one must not compare suspects.
         row.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;

@@ -14,7 +14,7 @@ namespace Harrowlake.Game.Evidence;
 /// </summary>
 public sealed class MissionTabView : Component
 {
-    public const float SlotStep = 185f;
+    public const float SlotStep = 180f;
 
     public RectTransform? clientHolder;
     public Image? swagImage;
