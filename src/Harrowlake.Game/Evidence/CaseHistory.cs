@@ -88,34 +88,46 @@ public sealed class CaseHistory
         Save();
     }
 
+    /// <summary>
+    /// Writes the file and its copy. Each write is atomic, so the copy is written even when the main
+    /// file cannot be (a folder in its place, no rights): a failed write never tears the other.
+    /// </summary>
     public bool Save()
     {
-        if (!VorevuIO.SaveObject(_data, FileName, string.Empty))
+        var main = VorevuIO.SaveObject(_data, FileName, string.Empty);
+        var mainFailure = VorevuIO.LastSaveFailure;
+        var copy = VorevuIO.SaveObject(_data, BackupFileName, string.Empty);
+        if (!main && !copy)
         {
-            Log.Error("Failed to save the case history! " + VorevuIO.LastSaveFailure);
-            return false;
+            Log.Error("Failed to save the case history! " + mainFailure);
         }
 
-        VorevuIO.SaveObject(_data, BackupFileName, string.Empty);
-        return true;
+        return main || copy;
     }
 
     /// <summary>
-    /// The main file, else the copy (and the main file is written again from it). When both are
-    /// there but unreadable they are moved aside, never written over, and the record starts empty.
+    /// The main file or its copy, whichever reaches the later case (the main one is written first,
+    /// so it is newer unless it could not be written); the other is written again from it. When both
+    /// are there but unreadable they are moved aside, never written over, and the record starts empty.
     /// </summary>
     private static CaseHistoryData Load()
     {
         var main = VorevuIO.TryLoadObject<CaseHistoryData>(FileName, string.Empty, out var mainProblem);
-        var backup = main is null ? VorevuIO.TryLoadObject<CaseHistoryData>(BackupFileName, string.Empty, out var backupProblem) : null;
-        if (main is not null)
+        var backup = VorevuIO.TryLoadObject<CaseHistoryData>(BackupFileName, string.Empty, out var backupProblem);
+        if (main is not null && (backup is null || LastCase(main) >= LastCase(backup)))
         {
-            return Tidy(main);
+            var data = Tidy(main);
+            if (backup is null)
+            {
+                VorevuIO.SaveObject(data, BackupFileName, string.Empty);
+            }
+
+            return data;
         }
 
         if (backup is not null)
         {
-            if (mainProblem != VorevuIO.NoSuchFile)
+            if (mainProblem is not null && mainProblem != VorevuIO.NoSuchFile)
             {
                 Log.Warning("case history unreadable: " + mainProblem + "; using its copy");
             }
@@ -125,15 +137,17 @@ public sealed class CaseHistory
             return data;
         }
 
-        if (mainProblem != VorevuIO.NoSuchFile || VorevuIO.PathExists(BackupFileName, string.Empty))
+        if (mainProblem != VorevuIO.NoSuchFile || backupProblem != VorevuIO.NoSuchFile)
         {
-            Log.Warning("case history and its copy unreadable (" + mainProblem + "); keeping them as " + DamagedFileName + " and starting a new one");
+            Log.Warning("case history unreadable (" + mainProblem + "; copy: " + backupProblem + "); keeping it as " + DamagedFileName + " and starting a new one");
             MoveAside(FileName);
             MoveAside(BackupFileName);
         }
 
         return new CaseHistoryData();
     }
+
+    private static int LastCase(CaseHistoryData data) => data.cases?.Where(c => c is not null).Select(c => c.caseNumber).DefaultIfEmpty(0).Max() ?? 0;
 
     /// <summary>One record per case number, oldest first; hand-edited or damaged entries are dropped.</summary>
     private static CaseHistoryData Tidy(CaseHistoryData data)
