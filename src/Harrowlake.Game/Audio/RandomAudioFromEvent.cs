@@ -1,4 +1,5 @@
 using Harrowlake.Engine.Audio;
+using Harrowlake.Engine.Audio.Synthesis;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Animation;
 using Harrowlake.Engine.Objects;
@@ -17,7 +18,24 @@ public sealed class RandomAudioFromEvent : Component
     /// <summary>The animation event that plays a clip; empty when only authored bindings call it.</summary>
     public string eventName = "";
 
+    public const string FootstepCollection = "Footstep";
+    public const float FootstepVolume = 0.25f;
+
     private Animator? _animator;
+
+    /// <summary>Soft footsteps on the walk clips' step events of the animator on <paramref name="rig"/>.</summary>
+    public static RandomAudioFromEvent AddFootsteps(SceneObject rig, string stepEvent)
+    {
+        GameAudio.Register();
+        var source = rig.AddComponent<AudioSource>();
+        source.Volume = FootstepVolume;
+        source.OutputAudioMixerGroup = MasterMixer.Group(GameAudio.LoadMixer(), "Master/SFXSetting/SFX");
+        var player = rig.AddComponent<RandomAudioFromEvent>();
+        player.audioSource = source;
+        player.clips = SoundLibrary.LoadFolder(GameAudio.CollectionsFolder + FootstepCollection).ToArray();
+        player.eventName = stepEvent;
+        return player;
+    }
 
     public void PlayOneShotRandom()
     {

@@ -86,6 +86,7 @@ public static class AvatarRig
 
         face.SceneObject.AddComponent<Animator>().Controller = AvatarControllers.Face;
         rig.AddComponent<Animator>().Controller = AvatarControllers.Body;
+        Audio.RandomAudioFromEvent.AddFootsteps(rig, AvatarClips.StepEvent);
         return rig;
     }
 

@@ -6,6 +6,7 @@ using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Audio;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.House;
 
@@ -116,6 +117,28 @@ public sealed class SoundTriggerTests : IDisposable
         // One round of calls only: nothing more until the next pause is over.
         _host.StepSeconds(3.9f);
         Assert.Equal(3, Calls());
+    }
+
+    [Fact]
+    public void A_walking_character_steps_twice_a_cycle_and_stops_stepping_when_it_stands()
+    {
+        var room = Load(_ => { });
+        var walker = Templates.Instantiate(AvatarRig.CharacterTemplate, room)!.GetComponent<Character>()!;
+        walker.Init(null);
+        _host.Step(2);
+        var steps = RandomAudioFromEvent.AddFootsteps(new SceneObject("Probe"), AvatarClips.StepEvent).clips;
+        _started.Clear();
+
+        walker.MoveToPosition(new Vector3(2f, 0f, 0f), 3f, 0f, -1);
+        _host.StepSeconds(2.5f);
+        var heard = _started.Count(c => steps.Contains(c));
+
+        // Whichever walk it drew, a cycle lasts 0.45 to 0.7 s.
+        Assert.InRange(heard, 6, 12);
+        _host.StepSeconds(1f);
+        _started.Clear();
+        _host.StepSeconds(2f);
+        Assert.DoesNotContain(_started, c => steps.Contains(c));
     }
 
     private (SoundOnRigidbodyCollision Mover, Collider Wall, Collider OwnPart, Collider Ignored) LoadBumpers()
