@@ -3,6 +3,7 @@ using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 
@@ -60,6 +61,11 @@ public sealed class DatabaseIcon : Component, IPointerClickHandler
         switch (eventId)
         {
             case GameEvents.SHOW_DATABASE_ICON:
+                if (!IsUp)
+                {
+                    EvidenceSounds.Play(SFX.Pling);
+                }
+
                 Slide(upPosition, Ease.OutBack);
                 break;
             case GameEvents.HIDE_DATABASE_ICON:

@@ -2,6 +2,7 @@ using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 
@@ -48,11 +49,13 @@ public sealed class DatabaseUI : Component, IAndroidBackButtonHandler
 
         var state = SceneManager.IsRegistered(GameController.TownCutScene) ? GameState.FindCrimeScene : GameState.CrimeScene;
         Instance?.Close();
+        EvidenceSounds.Play(SFX.ClickedPoliceCar);
         controller.GoToState(state);
     }
 
     public void Open(Tabs selectedTab, bool disableOtherTab)
     {
+        EvidenceSounds.Play(IsOpen ? SFX.Click : SFX.PopUp);
         databaseScreenPanel?.SetActive(true);
         currentSelectedTab = selectedTab;
         var (selected, other) = selectedTab == Tabs.Mission ? (missionTab, databaseTab) : (databaseTab, missionTab);
@@ -74,6 +77,11 @@ public sealed class DatabaseUI : Component, IAndroidBackButtonHandler
 
     public void Close()
     {
+        if (IsOpen)
+        {
+            EvidenceSounds.Play(SFX.Click);
+        }
+
         databaseScreenPanel?.SetActive(false);
         AndroidBackButtonListener.RemoveMe(this);
     }

@@ -141,6 +141,26 @@ public sealed class SoundTriggerTests : IDisposable
         Assert.DoesNotContain(_started, c => steps.Contains(c));
     }
 
+    [Fact]
+    public void A_scene_loops_its_ambience_until_it_is_left_and_a_call_without_a_sound_is_told_once()
+    {
+        Load(r =>
+        {
+            SceneSounds.Build(SceneSounds.StationHum);
+            RoomKit.Box(r, "Mute Hen", new Vector3(0f, 0.5f, 0f), new Vector3(0.3f), RoomKit.Red).AddComponent<AnimalSoundPlayer>();
+        });
+        var hum = EngineObject.FindObjectOfType<EnvironmentSound>()!;
+        Assert.True(hum.Token > 0);
+        var manager = AdvancedAudioManager.Instance!;
+        _host.StepSeconds(Math.Max(hum.clip!.Length, AnimalSoundPlayer.MaxPause * 2f) + 0.5f);
+        Assert.True(manager.SetSFXVolume(hum.Token, 0.5f), "the hum stopped before its scene was left");
+        Assert.Single(_host.Captured.Entries, e => e.Message.Contains("Mute Hen", StringComparison.Ordinal));
+
+        var token = hum.Token;
+        Load(_ => { });
+        Assert.False(manager.SetSFXVolume(token, 0.5f), "the hum outlived its scene");
+    }
+
     private (SoundOnRigidbodyCollision Mover, Collider Wall, Collider OwnPart, Collider Ignored) LoadBumpers()
     {
         var room = Load(r =>
