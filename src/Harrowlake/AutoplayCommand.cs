@@ -74,7 +74,7 @@ internal static class AutoplayCommand
         }
     }
 
-    /// <summary>A PNG of each scene the player plays in, a second after it starts there, and of each screen it stops to look at.</summary>
+    /// <summary>A PNG of each scene the player plays in, a second after it starts there.</summary>
     private static Action? ShotTaker(string? folder, Autoplayer player, RaylibHost host)
     {
         if (folder is null)
@@ -91,10 +91,10 @@ internal static class AutoplayCommand
             pending = Path.Combine(folder, $"{++count:00}-{scene}.png");
             framesLeft = 60;
         };
-        player.LookingAt += screen =>
+        player.SawMoment += moment =>
         {
-            pending = Path.Combine(folder, $"{++count:00}-{screen}.png");
-            framesLeft = 20;
+            pending = Path.Combine(folder, $"{++count:00}-{moment}.png");
+            framesLeft = 50;
         };
         return () =>
         {

@@ -98,9 +98,27 @@ public enum LocalizationKeys
     ClothesTab = 87,
     AppearanceTab = 88,
 
+    // The settings window's full-screen switch and the maker's home page link.
+    FullScreen = 89,
+    HomePage = 90,
+
+    // The badge ceremony and the level meter.
+    BadgeCeremonyHeader = 91,
+    LevelLabel = 92,
+
+    // The store's taunt tab and the taunts' words.
+    TauntsTab = 93,
+    TauntHello = 94,
+    TauntHurryUp = 95,
+    TauntLaughEvil = 96,
+    TauntImTheBest = 97,
+
+    // Lost property: the card on the map that shows a found item.
+    MissingPropertyFound = 98,
+
     // The case file's words for the grown-up beside the child.
-    GoToCrimeScene = 89,
-    NoClosedCases = 90,
-    CaseCaught = 91,
-    CaseWanted = 92,
+    GoToCrimeScene = 99,
+    NoClosedCases = 100,
+    CaseCaught = 101,
+    CaseWanted = 102,
 }

@@ -10,9 +10,6 @@ public sealed partial class Autoplayer
     private bool _caseFileLookedAt;
     private int _caseFileLooks;
 
-    /// <summary>Raised with a name when the player stops to look at a screen that is no scene of its own.</summary>
-    public event Action<string>? LookingAt;
-
     /// <summary>How many times the player opened and closed the case file.</summary>
     public int CaseFileLooks => _caseFileLooks;
 
@@ -25,10 +22,10 @@ public sealed partial class Autoplayer
 
         yield return TapWhenSeen("the case file icon", () => DatabaseIcon.instance is { IsUp: true } icon ? ScreenLook.PointOnControl(icon.SceneObject) : null, 5f);
         yield return Until("the case file to open", () => DatabaseUI.Instance is { IsOpen: true }, 5f);
-        LookingAt?.Invoke("CaseFile-Mission");
+        SawMoment?.Invoke("CaseFile-Mission");
         yield return Pause(Math.Max(Options.LookSeconds, 0.3f) * 3f);
         yield return TapWhenSeen("the closed cases tab", () => TabHeaderPoint(DatabaseUI.Instance?.databaseTab), 5f);
-        LookingAt?.Invoke("CaseFile-Database");
+        SawMoment?.Invoke("CaseFile-Database");
         yield return Pause(Math.Max(Options.LookSeconds, 0.3f) * 3f);
 
         // Shut it one way or the other, as children do.

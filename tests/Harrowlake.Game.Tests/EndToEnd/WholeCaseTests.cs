@@ -6,17 +6,30 @@ namespace Harrowlake.Game.Tests.EndToEnd;
 public sealed class WholeCaseTests
 {
     private const int CaseXp = 30;
+    private const int LostItemXp = 10;
 
     [Fact]
     public void A_new_detective_closes_the_three_first_cases_and_three_random_ones()
     {
         using var run = new AutoplayRun(seed: 11);
+        var ceremonies = 0;
+        var lostItems = 0;
         for (var closed = 1; closed <= 6; closed++)
         {
             var player = run.Play(AutoplayOptions.Quick(1));
             Assert.True(player.Succeeded, $"case {closed}: {player.Failure}\n{run.Report()}");
-            AssertSaved(run, closed);
+            lostItems += player.LostItemsFound;
+            AssertSaved(run, closed, lostItems);
+            ceremonies += player.CeremoniesClosed;
         }
+
+        // 30 and 150 points each bring a badge (lost items may bring one more), and the player looked at each one.
+        var badges = int.Parse(run.Saved().Element("badge")!.Value);
+        Assert.True(badges >= 2, $"{badges} badges");
+        Assert.Equal(badges, ceremonies);
+
+        // Lost items come from the second station visit on, and the map shows some on the way.
+        Assert.True(lostItems > 0, "no lost item found on the way");
 
         Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
         Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
@@ -30,6 +43,10 @@ public sealed class WholeCaseTests
 
         Assert.True(player.Succeeded, player.Failure + "\n" + run.Report());
         Assert.Contains(player.Trail, step => step.Contains("wrong house", StringComparison.Ordinal));
+
+        // It looked into the settings window once and opened nothing from it.
+        Assert.Single(run.Host.Captured.Entries, e => e.Message == "[Autoplay] tap the settings close button");
+        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Message.StartsWith("Opening page", StringComparison.Ordinal) || e.Message.StartsWith("Not opening", StringComparison.Ordinal));
         var houseVisits = player.Trail.Count(step => step.Contains("marked suspect's house", StringComparison.Ordinal) && step.Contains("tap", StringComparison.Ordinal));
         Assert.Equal(2, houseVisits);
         AssertSaved(run, 1);
@@ -47,11 +64,11 @@ public sealed class WholeCaseTests
         Assert.Contains("a way out", player.Failure);
     }
 
-    private static void AssertSaved(AutoplayRun run, int closed)
+    private static void AssertSaved(AutoplayRun run, int closed, int lostItems = 0)
     {
         var saved = run.Saved();
         Assert.Equal((closed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("caseNumber")!.Value);
-        Assert.Equal((closed * CaseXp).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("xp")!.Value);
+        Assert.Equal(((closed * CaseXp) + (lostItems * LostItemXp)).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("xp")!.Value);
         Assert.Empty(run.Errors);
     }
 }
