@@ -81,6 +81,41 @@ public sealed class CaseHistoryFileTests
         Assert.Equal([2, 5], CaseHistory.Instance.Cases.Select(c => c.caseNumber));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_thief_caught_in_the_chase_is_marked_caught_once_whether_the_case_was_closed_before_or_after(bool caughtFirst)
+    {
+        using var folder = new SaveFolder();
+        var factory = new MissionFactory(new UnsavedProgress(2));
+        MissionFactory.UseForTests(factory);
+        try
+        {
+            var mission = factory.CurrentMission!;
+            var thief = mission.thief!;
+            if (caughtFirst)
+            {
+                CaseHistory.Instance.RecordCaught(thief);
+                Assert.Empty(CaseHistory.Instance.Cases);
+            }
+
+            // As at the station: the record is made while the case still knows its people.
+            CaseHistory.Instance.RecordClosedCase(mission, 2);
+            factory.EndCurrentMission();
+            CaseHistory.Instance.RecordCaught(thief);
+            CaseHistory.Instance.RecordCaught(thief);
+
+            folder.Restart();
+            var record = Assert.Single(CaseHistory.Instance.Cases);
+            Assert.True(record.caught);
+            Assert.Equal(thief.characterId, record.thiefId);
+        }
+        finally
+        {
+            MissionFactory.UseForTests(null);
+        }
+    }
+
     private static void CloseOneCase(int number)
     {
         var mission = new MissionFactory(new UnsavedProgress(number)).CurrentMission!;
