@@ -39,16 +39,19 @@ public sealed class SoundTriggerTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void A_book_dropped_in_a_room_claps_once_as_it_lands()
+    public void A_book_dropped_in_a_room_claps_once_as_it_lands_also_after_the_room_is_loaded_again()
     {
-        var room = Load(r => RoomKit.Book(r, "Book", new Vector3(0f, 1.2f, 0f), RoomKit.Red));
-        var book = room.Find("Book")!.SceneObject.GetComponent<RoomObject>()!;
-        book.AddRigidbody();
-        Assert.NotNull(book.GetComponent<SoundOnRigidbodyCollision>());
-        _host.StepSeconds(3f);
+        for (var visit = 0; visit < 2; visit++)
+        {
+            var room = Load(r => RoomKit.Book(r, "Book", new Vector3(0f, 1.2f, 0f), RoomKit.Red));
+            var book = room.Find("Book")!.SceneObject.GetComponent<RoomObject>()!;
+            book.AddRigidbody();
+            Assert.NotNull(book.GetComponent<SoundOnRigidbodyCollision>());
+            _host.StepSeconds(3f);
 
-        var bookClips = CollisionSoundBank.For(CollisionSound.Book).audioClips;
-        Assert.Single(_started, c => bookClips.Contains(c));
+            var bookClips = CollisionSoundBank.For(CollisionSound.Book).audioClips;
+            Assert.Single(_started, c => bookClips.Contains(c));
+        }
     }
 
     [Theory]
