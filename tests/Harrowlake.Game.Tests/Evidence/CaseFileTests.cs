@@ -1,8 +1,10 @@
 using System.Numerics;
+using Harrowlake.Engine.Audio;
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Evidence;
 using Harrowlake.Game.House;
@@ -160,6 +162,8 @@ public sealed class CaseFileTests
 
             run.Mission.isStarted = true;
             run.Enter();
+            var heard = new List<string>();
+            AudioSystem.ClipStarted += clip => heard.Add(clip.Name);
             run.TapUi(DatabaseIcon.instance!.SceneObject);
             var ui = DatabaseUI.Instance!;
             run.TapUi(ui.missionTab!.GetComponentInChildren<MissionTabView>()!.goToCrimeSceneButton!);
@@ -174,6 +178,13 @@ public sealed class CaseFileTests
             }
 
             Assert.True(run.StepUntil(() => SceneManager.ActiveScene?.Name == Home.SceneName && GameController.Instance.CurrentState == GameState.CrimeScene, 20f), "never reached the crime scene");
+
+            // The hole swooshes shut and open again on the way; the drive itself starts with the siren.
+            var hole = GameController.Instance.transitionEffect;
+            Assert.True(run.StepUntil(() => !GameController.Instance.IsTransitioning, 20f));
+            Assert.Contains(hole.transitionOutAudio!.Name, heard);
+            Assert.Contains(hole.transitionInAudio!.Name, heard);
+            Assert.Contains(SFX.LoadSFX(SFX.ClickedPoliceCar)!.Name, heard);
         }
         finally
         {
