@@ -16,4 +16,5 @@ public static class CaseFileArt
     public const string Wanted = "casefile/wanted";
     public const string EmptyDrawer = "casefile/empty-drawer";
     public const string PageArrow = "casefile/page-arrow";
+    public const string Arrow = "casefile/arrow";
 }

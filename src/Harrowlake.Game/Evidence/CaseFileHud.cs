@@ -103,6 +103,11 @@ public static class CaseFileHud
         view.swagImage = EvidenceUi.Box("SwagImage", swagFrame, view.swagBox);
         view.suspectHolder = Frame("SuspectFrame", page, new Vector2(480f, 140f));
 
+        // Taken by whom? The arrow reads from the valuable to the suspect.
+        var arrow = EvidenceUi.Picture("Arrow", page, CaseFileArt.Arrow, new Vector2(200f, 100f));
+        arrow.RaycastTarget = false;
+        ((RectTransform)arrow.Transform).AnchoredPosition = new Vector2(165f, 140f);
+
         var row = EvidenceUi.Rect("ClueRow", page, Vector2.Zero);
         row.AnchoredPosition = new Vector2(-170f, -275f);
         row.LocalScale = new Vector3(1.3f);
