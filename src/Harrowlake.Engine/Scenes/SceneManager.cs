@@ -35,7 +35,10 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
-    /// <summary>Forgets a builder, so a stand-in registered for a while leaves no trace; false when none was there.</summary>
+    /// <summary>The builder registered under the name, or null; lets a stand-in put back what it replaced.</summary>
+    public static Action<Scene>? BuilderOf(string name) => Builders.GetValueOrDefault(name);
+
+    /// <summary>Forgets a builder; false when none was there.</summary>
     public static bool Unregister(string name) => Builders.Remove(name);
 
     public static IEnumerable<string> RegisteredNames => Builders.Keys;

@@ -144,20 +144,20 @@ public sealed class CaseFileTests
     [InlineData(false)]
     public void The_crime_scene_button_drives_through_the_town_cut_scene_when_there_is_one(bool withCutScene)
     {
-        var standIn = withCutScene && !SceneManager.IsRegistered(GameController.TownCutScene);
-        if (!withCutScene && SceneManager.IsRegistered(GameController.TownCutScene))
-        {
-            // The game has its town drive: there is no way without it left to try.
-            return;
-        }
-
+        // Whatever stands under the drive's name (the real drive, another test's stand-in) is put back after.
+        var previous = SceneManager.BuilderOf(GameController.TownCutScene);
         try
         {
             using var run = new StationRun();
-            if (standIn)
+            HouseSetup.Register();
+            if (withCutScene)
             {
                 // Stands in for the town drive: it goes on into the house once it is shown.
                 SceneManager.Register(GameController.TownCutScene, _ => new SceneObject("Drive").AddComponent<DriveOn>());
+            }
+            else
+            {
+                SceneManager.Unregister(GameController.TownCutScene);
             }
 
             run.Mission.isStarted = true;
@@ -188,9 +188,13 @@ public sealed class CaseFileTests
         }
         finally
         {
-            if (standIn)
+            if (previous is null)
             {
                 SceneManager.Unregister(GameController.TownCutScene);
+            }
+            else
+            {
+                SceneManager.Register(GameController.TownCutScene, previous);
             }
         }
     }
