@@ -7,7 +7,7 @@ namespace Harrowlake.Game.Audio;
 /// <summary>
 /// The clips of every collision kind, loaded from the sound library on first use and kept for the
 /// whole run: clips are not scene objects, so a scene load never leaves the bank pointing at
-/// something destroyed. Each kind plays its variants at random, each once before any repeats.
+/// something destroyed. Each kind plays one of its variants at random.
 /// </summary>
 public static class CollisionSoundBank
 {
@@ -39,7 +39,8 @@ public static class CollisionSoundBank
     /// <summary>Plays a variant of the kind; the token, or 0 (logged once) when there is nothing to play it with.</summary>
     public static long Play(CollisionSound kind, float pitch, float volume)
     {
-        if (For(kind).GetRandomClip() is not AudioClip clip)
+        var clips = For(kind).audioClips;
+        if (clips.Length == 0 || clips[SoundVariety.Range(0, clips.Length)] is not AudioClip clip)
         {
             SoundTriggerLog.WarnOnce("No collision sounds for " + kind);
             return 0;

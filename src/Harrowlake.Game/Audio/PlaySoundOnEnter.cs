@@ -1,4 +1,5 @@
 using Harrowlake.Engine.Animation;
+using Harrowlake.Engine.Audio.Synthesis;
 
 namespace Harrowlake.Game.Audio;
 
@@ -15,9 +16,18 @@ public sealed class PlaySoundOnEnter : StateBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorState state)
     {
-        if (!string.IsNullOrEmpty(audioCollectionName))
+        if (string.IsNullOrEmpty(audioCollectionName))
         {
-            AudioCollection.PlayRandomSoundFromCollection(audioCollectionName, 1f, 1f);
+            return;
         }
+
+        var clips = SoundLibrary.LoadFolder(GameAudio.CollectionsFolder + audioCollectionName);
+        if (clips.Count == 0)
+        {
+            SoundTriggerLog.WarnOnce("PlaySoundOnEnter: no sounds in " + audioCollectionName);
+            return;
+        }
+
+        SoundTriggerLog.Manager(nameof(PlaySoundOnEnter))?.PlaySFX2D(clips[SoundVariety.Range(0, clips.Count)], 1f, false, 1f);
     }
 }

@@ -1,6 +1,5 @@
 using Harrowlake.Engine.Audio;
 using Harrowlake.Engine.Audio.Synthesis;
-using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Animation;
 using Harrowlake.Engine.Objects;
 
@@ -44,7 +43,7 @@ public sealed class RandomAudioFromEvent : Component
             return;
         }
 
-        audioSource.PlayOneShot(clips[Rng.Range(0, clips.Length)]);
+        audioSource.PlayOneShot(clips[SoundVariety.Range(0, clips.Length)]);
     }
 
     protected override bool WantsUpdate => false;

@@ -1,4 +1,3 @@
-using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Timing;
@@ -84,7 +83,7 @@ public sealed class SoundOnRigidbodyCollision : Component, ICollisionEnterHandle
             soundMem.Add(otherObject);
         }
 
-        var pitch = Rng.Range(pitchMin, pitchMax);
+        var pitch = SoundVariety.Range(pitchMin, pitchMax);
         var volume = Volume(minVolume, maxVolume, own.AverageVelocity, fullVolume);
         return CollisionSoundBank.Play(own.collisionSound, pitch, volume);
     }

@@ -23,10 +23,10 @@ public sealed partial class Autoplayer
         yield return TapWhenSeen("the case file icon", () => DatabaseIcon.instance is { IsUp: true } icon ? ScreenLook.PointOnControl(icon.SceneObject) : null, 5f);
         yield return Until("the case file to open", () => DatabaseUI.Instance is { IsOpen: true }, 5f);
         SawMoment?.Invoke("CaseFile-Mission");
-        yield return Pause(Math.Max(Options.LookSeconds, 0.3f) * 3f);
+        yield return Pause(Options.LookSeconds * 3f);
         yield return TapWhenSeen("the closed cases tab", () => TabHeaderPoint(DatabaseUI.Instance?.databaseTab), 5f);
         SawMoment?.Invoke("CaseFile-Database");
-        yield return Pause(Math.Max(Options.LookSeconds, 0.3f) * 3f);
+        yield return Pause(Options.LookSeconds * 3f);
 
         // Shut it one way or the other, as children do.
         if (_caseFileLooks % 2 == 0)
