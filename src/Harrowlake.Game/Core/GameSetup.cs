@@ -32,6 +32,8 @@ public static class GameSetup
 
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
+        Map.CarModels.RegisterTemplates();
+        Map.CarPreviewScene.Register();
         Map.MapScene.Register();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
