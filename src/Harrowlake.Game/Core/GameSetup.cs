@@ -35,6 +35,7 @@ public static class GameSetup
         Map.CarModels.RegisterTemplates();
         Map.CarPreviewScene.Register();
         Map.MapScene.Register();
+        Map.MapThiefCar.RegisterTemplate();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
         Evidence.EvidencePreviewScene.Register();
