@@ -38,6 +38,7 @@ public static class GameSetup
         Map.MapThiefCar.RegisterTemplate();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
+        Chase.CarChaseScene.Register();
         Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();
