@@ -36,6 +36,7 @@ public static class GameSetup
         Map.CarPreviewScene.Register();
         Map.MapScene.Register();
         Map.MapThiefCar.RegisterTemplate();
+        Map.TownCutSceneStage.Register();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
         Chase.CarChaseScene.Register();

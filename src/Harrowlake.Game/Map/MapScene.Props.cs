@@ -14,7 +14,7 @@ public static partial class MapScene
         ("van", "yellow"), ("pickup", "green"), ("mini", "red"), ("hatchback", "blue"), ("estate", "orange"), ("van", "pink"),
     ];
 
-    private static void Tree(SceneObject parent, Vector3 position, float size)
+    internal static void Tree(SceneObject parent, Vector3 position, float size)
     {
         var tree = new SceneObject("Tree", parent.Transform);
         tree.Transform.Position = position;
