@@ -24,6 +24,7 @@ public sealed class ChaseFlowTests
         Assert.True(run.SteerIntoThief(), "the thief was never caught");
 
         Assert.True(run.Controller.Won);
+        run.Host.StepSeconds(0.7f);
         Assert.False(WantedList.isCharacterWanted(run.Thief));
         Assert.Same(run.Thief, run.Game.caughtThiefData);
         Assert.True(Shown(CarChaseScene.WinPanelName));
@@ -45,6 +46,7 @@ public sealed class ChaseFlowTests
         Assert.True(run.Host.StepUntil(() => run.Controller.gameOver, 60 * 90), "the thief never got away");
 
         Assert.False(run.Controller.Won);
+        run.Host.StepSeconds(0.7f);
         Assert.True(Shown(CarChaseScene.LosePanelName));
         Assert.False(Shown(CarChaseScene.WinPanelName));
         Assert.True(WantedList.isCharacterWanted(run.Thief));
