@@ -117,6 +117,30 @@ internal sealed class ChaseRun : IDisposable
         return Controller.gameOver;
     }
 
+    /// <summary>No road obstacles and no drops from the thief, so a test puts exactly what it means on the road.</summary>
+    public void QuietRoad()
+    {
+        ObstacleSpawner.instance!.timer = 1e6f;
+        ThiefCar.obstacleTimer = -1e6f;
+    }
+
+    /// <summary>A road obstacle put right on the police car, as if it had just driven into it.</summary>
+    public SceneObject ObstacleOnCop(int n = 1)
+    {
+        var o = Templates.Instantiate($"Prefabs/CarChase/RoadObstacle_{n:00}")!;
+        o.Transform.Position = Cop.Transform.Position;
+        ObstacleController.RegisterObstacle(o);
+        return o;
+    }
+
+    /// <summary>Puts a car straight into a lane, settled.</summary>
+    public static void Settle(ChaseCar car, ChaseCar.moveState lane)
+    {
+        car.KillLaneSwap();
+        car.Transform.LocalPosition = car.Transform.LocalPosition with { X = ChaseCar.LaneOf(lane) };
+        car.currentState = lane;
+    }
+
     /// <summary>Steps until the chase is over and the map has taken over again.</summary>
     public void FinishOnMap()
     {
