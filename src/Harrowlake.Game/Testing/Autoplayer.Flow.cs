@@ -49,6 +49,8 @@ public sealed partial class Autoplayer
                 GameController.MapScene => PlayMap(),
                 Home.SceneName => PlayHouse(),
                 LineupSceneName => PlayLineup(),
+                Chase.CarChaseScene.Name => PlayChase(),
+                Chase.ArrestCutScene.Name => WatchArrest(),
                 GameController.TownCutScene => UntilSceneChanges(scene, Patience),
                 _ => NothingToDo(scene),
             };

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Game.Map;
 using Harrowlake.Game.Station;

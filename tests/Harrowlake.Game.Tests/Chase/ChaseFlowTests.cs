@@ -24,6 +24,7 @@ public sealed class ChaseFlowTests
         Assert.True(run.SteerIntoThief(), "the thief was never caught");
 
         Assert.True(run.Controller.Won);
+        run.Host.StepSeconds(0.7f);
         Assert.False(WantedList.isCharacterWanted(run.Thief));
         Assert.Same(run.Thief, run.Game.caughtThiefData);
         Assert.True(Shown(CarChaseScene.WinPanelName));
@@ -45,6 +46,7 @@ public sealed class ChaseFlowTests
         Assert.True(run.Host.StepUntil(() => run.Controller.gameOver, 60 * 90), "the thief never got away");
 
         Assert.False(run.Controller.Won);
+        run.Host.StepSeconds(0.7f);
         Assert.True(Shown(CarChaseScene.LosePanelName));
         Assert.False(Shown(CarChaseScene.WinPanelName));
         Assert.True(WantedList.isCharacterWanted(run.Thief));
@@ -71,6 +73,39 @@ public sealed class ChaseFlowTests
         Assert.True(run.SteerIntoThief(), "the second thief was never caught");
         Assert.True(run.Controller.Won);
         run.FinishOnMap();
+        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_autoplay_player_catches_the_thief_by_swipes_and_watches_the_arrest_back_to_the_map()
+    {
+        using var run = new ChaseRun();
+        var player = new Autoplayer(run.Host.Input, AutoplayOptions.Quick(1));
+        var won = false;
+        for (var i = 0; i < 60 * 60 && run.ActiveScene != MapScene.Name && !player.IsFinished; i++)
+        {
+            player.Tick();
+            run.Host.Step();
+            won |= CarChaseController.instance is { Won: true };
+        }
+
+        Assert.True(won, string.Join("\n", player.Trail));
+        Assert.Null(player.Failure);
+        Assert.False(WantedList.isCharacterWanted(run.Thief));
+
+        run.Settle();
+        run.Game.GoToState(GameState.Arrest);
+        run.Settle();
+        Assert.Equal(ArrestCutScene.Name, run.ActiveScene);
+        for (var i = 0; i < 60 * 30 && run.ActiveScene != MapScene.Name && !player.IsFinished; i++)
+        {
+            player.Tick();
+            run.Host.Step();
+        }
+
+        Assert.Equal(MapScene.Name, run.ActiveScene);
+        Assert.Null(player.Failure);
+        Assert.Contains(player.Trail, t => t.Contains("watch the arrest", StringComparison.Ordinal));
         Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Level == LogLevel.Error);
     }
 

@@ -92,23 +92,53 @@ internal sealed class ChaseRun : IDisposable
     /// <summary>The first touch: a tap that starts the chase without steering.</summary>
     public void Touch() => Host.Tap(Centre);
 
-    /// <summary>Plays like a child who chases the thief: a swipe towards its lane whenever the police car is settled elsewhere.</summary>
+    /// <summary>
+    /// Plays like a child who chases the thief: as soon as the police car has settled in a lane it
+    /// swerves again, towards the thief's lane (or off it, when the thief is about to leave it), so
+    /// it is always between lanes, where nothing on the road can hurt it.
+    /// </summary>
     public bool SteerIntoThief(int maxFrames = 60 * 60)
     {
         Touch();
         for (var i = 0; i < maxFrames && !Controller.gameOver; i++)
         {
-            if (!Cop.IsChangingLane && Cop.currentState != ThiefCar.currentState)
-            {
-                Swipe(ThiefCar.Transform.LocalPosition.X > Cop.Transform.LocalPosition.X ? 60f : -60f);
-            }
-            else
+            if (Cop.IsChangingLane)
             {
                 Host.Step();
+                continue;
             }
+
+            var cop = Cop.Transform.LocalPosition.X;
+            var thief = ThiefCar.Transform.LocalPosition.X;
+            var up = MathF.Abs(thief - cop) > 0.1f ? thief > cop : cop < CarLanes.topValue - 0.1f;
+            Swipe(up ? 60f : -60f);
         }
 
         return Controller.gameOver;
+    }
+
+    /// <summary>No road obstacles and no drops from the thief, so a test puts exactly what it means on the road.</summary>
+    public void QuietRoad()
+    {
+        ObstacleSpawner.instance!.timer = 1e6f;
+        ThiefCar.obstacleTimer = -1e6f;
+    }
+
+    /// <summary>A road obstacle put right on the police car, as if it had just driven into it.</summary>
+    public SceneObject ObstacleOnCop(int n = 1)
+    {
+        var o = Templates.Instantiate($"Prefabs/CarChase/RoadObstacle_{n:00}")!;
+        o.Transform.Position = Cop.Transform.Position;
+        ObstacleController.RegisterObstacle(o);
+        return o;
+    }
+
+    /// <summary>Puts a car straight into a lane, settled.</summary>
+    public static void Settle(ChaseCar car, ChaseCar.moveState lane)
+    {
+        car.KillLaneSwap();
+        car.Transform.LocalPosition = car.Transform.LocalPosition with { X = ChaseCar.LaneOf(lane) };
+        car.currentState = lane;
     }
 
     /// <summary>Steps until the chase is over and the map has taken over again.</summary>
