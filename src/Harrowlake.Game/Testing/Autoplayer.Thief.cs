@@ -14,6 +14,12 @@ public sealed partial class Autoplayer
 {
     private ChaseStep _chase;
 
+    /// <summary>Chases started by a tap on a thief's car.</summary>
+    public int ChasesStarted { get; private set; }
+
+    /// <summary>Thieves reported caught by the newspaper.</summary>
+    public int ThievesCaught { get; private set; }
+
     private enum ChaseStep
     {
         None,
@@ -34,6 +40,7 @@ public sealed partial class Autoplayer
 
         yield return TapWhenSeen("the thief's car", ThiefCarPoint);
         _chase = ChaseStep.Chasing;
+        ChasesStarted++;
         yield return UntilSceneChanges(Core.GameController.MapScene, Patience);
     }
 
@@ -46,6 +53,7 @@ public sealed partial class Autoplayer
             yield break;
         }
 
+        ThievesCaught++;
         Doing("look at the newspaper");
         yield return Until("the newspaper to let go", () => paper.allowInteraction || !paper.IsShowing, 5f);
         yield return Tap(ScreenLook.ScreenCentre);
