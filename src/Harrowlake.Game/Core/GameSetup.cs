@@ -46,6 +46,8 @@ public static class GameSetup
         Station.PoliceStationScene.Register();
         Lineup.LineupScene.Register();
         Hints.HintSetup.Register();
+        Progression.MeterTemplates.Register();
+        Progression.RewardPreviewScene.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

@@ -97,5 +97,15 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
-    NewspaperDateLine = 89,
+
+    // The settings window's full-screen switch and the maker's home page link.
+    FullScreen = 89,
+    HomePage = 90,
+
+    // The badge ceremony and the level meter.
+    BadgeCeremonyHeader = 91,
+    LevelLabel = 92,
+
+    // The newspaper's name and date.
+    NewspaperDateLine = 93,
 }

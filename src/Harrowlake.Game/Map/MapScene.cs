@@ -45,6 +45,7 @@ public static partial class MapScene
         var (mover, zoom) = BuildCameraRig(register);
         BuildArrows();
         BuildDragCatcher(mover);
+        BuildRewards();
 
         new SceneObject("Position Saver").AddComponent<PositionSaver>();
         Station.NewsPaperPages.Build();

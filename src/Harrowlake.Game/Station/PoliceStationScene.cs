@@ -46,6 +46,7 @@ public static partial class PoliceStationScene
     {
         SceneManager.Register(Name, Build);
         Templates.Register(PoliceStation.BubbleTemplate, BuildBubble);
+        BadgeCeremonyTemplate.Register();
     }
 
     private static void Build(Scene scene)
@@ -60,6 +61,9 @@ public static partial class PoliceStationScene
         var desk = BuildDesk();
         var popup = BuildPopup();
         BuildMapButton();
+        Frontend.SettingsWindow.AddToScene();
+        BuildBadgeWall();
+        BuildRewards();
 
         var people = new SceneObject("People");
         people.Transform.LocalScale = new Vector3(PeopleScale);
@@ -131,7 +135,6 @@ public static partial class PoliceStationScene
 
         Art("Street Window", "station/window-wide", null, new Vector3(-1.5f, 1.6f, BackWallZ), sortingOrder: -8);
         Art("Window Right", "station/window", null, new Vector3(2.2f, 1.9f, BackWallZ), sortingOrder: -8);
-        Art("Badge Wall", "station/badge-wall", null, new Vector3(2.4f, 3.35f, BackWallZ), sortingOrder: -8);
     }
 
     private static PoliceStationDoor BuildDoor()

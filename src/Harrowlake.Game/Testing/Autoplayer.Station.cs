@@ -19,9 +19,11 @@ public sealed partial class Autoplayer
             yield break;
         }
 
-        // The thief of the case just closed drives on the map; the next client can wait.
+        // The thief of the case just closed drives on the map; once the station is done with the
+        // close (points, badges) and the next client rings, that client can wait.
         if (_phase == CasePhase.NoCase && _chase == ChaseStep.Due)
         {
+            yield return Until("the next client at the door", () => RingingDoor() is not null);
             yield return TapMapButton();
             yield break;
         }

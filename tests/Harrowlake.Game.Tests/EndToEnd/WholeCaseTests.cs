@@ -13,6 +13,7 @@ public sealed class WholeCaseTests
     {
         using var run = new AutoplayRun(seed: 11);
         var caught = 0;
+        var ceremonies = 0;
         for (var closed = 1; closed <= 6; closed++)
         {
             var player = run.Play(AutoplayOptions.Quick(1));
@@ -20,9 +21,15 @@ public sealed class WholeCaseTests
             Assert.Equal(1, player.ChasesStarted);
             caught += player.ThievesCaught;
             AssertSaved(run, closed, caught);
+            ceremonies += player.CeremoniesClosed;
         }
 
         Assert.InRange(caught, 1, 6);
+
+        // 30 and 150 points each bring a badge, and the player looked at each one.
+        Assert.Equal(2, ceremonies);
+        Assert.Equal("2", run.Saved().Element("badge")!.Value);
+
         Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
         Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
     }
@@ -35,6 +42,10 @@ public sealed class WholeCaseTests
 
         Assert.True(player.Succeeded, player.Failure + "\n" + run.Report());
         Assert.Contains(player.Trail, step => step.Contains("wrong house", StringComparison.Ordinal));
+
+        // It looked into the settings window once and opened nothing from it.
+        Assert.Single(run.Host.Captured.Entries, e => e.Message == "[Autoplay] tap the settings close button");
+        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Message.StartsWith("Opening page", StringComparison.Ordinal) || e.Message.StartsWith("Not opening", StringComparison.Ordinal));
         var houseVisits = player.Trail.Count(step => step.Contains("marked suspect's house", StringComparison.Ordinal) && step.Contains("tap", StringComparison.Ordinal));
         Assert.Equal(2, houseVisits);
         AssertSaved(run, 1, player.ThievesCaught);
