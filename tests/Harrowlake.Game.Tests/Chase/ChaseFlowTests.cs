@@ -5,6 +5,7 @@ using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
 using Harrowlake.Game.Chase;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Localization;
 using Harrowlake.Game.Map;
 using Harrowlake.Game.Progression;
 using Harrowlake.Game.Station;
@@ -29,6 +30,7 @@ public sealed class ChaseFlowTests
         Assert.Same(run.Thief, run.Game.caughtThiefData);
         Assert.True(Shown(CarChaseScene.WinPanelName));
         Assert.False(Shown(CarChaseScene.LosePanelName));
+        Assert.Equal(nameof(LocalizationKeys.ThiefCaughtHeader), VoiceOver.Instance.LastKey);
         Assert.Contains(run.Host.Captured.Entries, e => e.Message.StartsWith("PullOver isUp ", StringComparison.Ordinal));
 
         run.FinishOnMap();
@@ -49,6 +51,7 @@ public sealed class ChaseFlowTests
         run.Host.StepSeconds(0.7f);
         Assert.True(Shown(CarChaseScene.LosePanelName));
         Assert.False(Shown(CarChaseScene.WinPanelName));
+        Assert.Equal(nameof(LocalizationKeys.ThiefLostHeader), VoiceOver.Instance.LastKey);
         Assert.True(WantedList.isCharacterWanted(run.Thief));
         Assert.Null(run.Game.caughtThiefData);
         run.FinishOnMap();
