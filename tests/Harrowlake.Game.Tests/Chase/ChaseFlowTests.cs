@@ -149,10 +149,10 @@ public sealed class ChaseFlowTests
     private static bool Shown(string panel) =>
         SceneObject.Find(panel) is { } o && o.ActiveInHierarchy && o.Transform is RectTransform { AnchoredPosition.Y: 0f } && o.Transform.LocalScale.X > 0.5f;
 
-    // Once over, the engine's loop is off and no sound of the chase is left running.
+    // Over and gone: nothing went wrong, and every car drove its own model.
     private static void AssertQuiet(ChaseRun run)
     {
-        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Level == LogLevel.Error || e.Message.StartsWith("No car model", StringComparison.Ordinal));
         Assert.Null(CarChaseController.instance);
     }
 }
