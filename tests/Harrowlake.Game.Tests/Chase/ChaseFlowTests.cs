@@ -35,7 +35,9 @@ public sealed class ChaseFlowTests
 
         run.FinishOnMap();
         Assert.Null(run.Game.caughtThiefData);
+        Assert.NotNull(NewsPaperController.Showing);
         Assert.Equal(xpBefore + ExperienceManager.CAR_CHASE_XP_REWARD, ExperienceManager.PlayerRecord.XP);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<MapThiefCar>(), c => c.driver == run.Thief);
         AssertQuiet(run);
     }
 
@@ -56,6 +58,8 @@ public sealed class ChaseFlowTests
         Assert.Null(run.Game.caughtThiefData);
         run.FinishOnMap();
         Assert.True(WantedList.isCharacterWanted(run.Thief));
+        Assert.Null(NewsPaperController.Showing);
+        Assert.Contains(EngineObject.FindObjectsOfType<MapThiefCar>(), c => c.driver == run.Thief);
         AssertQuiet(run);
     }
 
