@@ -34,6 +34,7 @@ public static class GameSetup
         Avatar.AvatarLineupPreviewScene.Register();
         Map.CarModels.RegisterTemplates();
         Map.CarPreviewScene.Register();
+        Avatar.AvatarStatesPreviewScene.Register();
         Map.MapScene.Register();
         Map.MapThiefCar.RegisterTemplate();
         Map.TownCutSceneStage.Register();
@@ -48,6 +49,7 @@ public static class GameSetup
         Hints.HintSetup.Register();
         Progression.MeterTemplates.Register();
         Progression.RewardPreviewScene.Register();
+        LostProperty.MissingPropertyModels.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

@@ -106,6 +106,16 @@ public enum LocalizationKeys
     BadgeCeremonyHeader = 91,
     LevelLabel = 92,
 
+    // The store's taunt tab and the taunts' words.
+    TauntsTab = 93,
+    TauntHello = 94,
+    TauntHurryUp = 95,
+    TauntLaughEvil = 96,
+    TauntImTheBest = 97,
+
+    // Lost property: the card on the map that shows a found item.
+    MissingPropertyFound = 98,
+
     // The newspaper's name and date.
-    NewspaperDateLine = 93,
+    NewspaperDateLine = 99,
 }

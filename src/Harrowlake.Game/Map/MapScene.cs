@@ -42,6 +42,7 @@ public static partial class MapScene
         BuildRiver();
         BuildTraffic();
         BuildPoliceCar(roads);
+        BuildLostProperty();
         var (mover, zoom) = BuildCameraRig(register);
         BuildArrows();
         BuildDragCatcher(mover);

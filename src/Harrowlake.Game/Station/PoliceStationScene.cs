@@ -68,6 +68,8 @@ public static partial class PoliceStationScene
         var people = new SceneObject("People");
         people.Transform.LocalScale = new Vector3(PeopleScale);
         var detective = Person("Detective", people.Transform, DetectivePosition, Character.Type.Player);
+        Collider(detective.SceneObject, new Vector3(0.8f, 1.7f, 0.3f));
+        detective.AddComponent<DetectiveTaunt>();
         var client = Person("Client", people.Transform, ClientWaitTarget, Character.Type.Client);
         var robberArt = Art("Robber Bubble", "station/robber-bubble", null, ClientEnterTarget + new Vector3(0.5f, 1.55f, -0.05f), sortingOrder: 5)!;
         robberArt.Transform.LocalScale = new Vector3(0.85f);
@@ -182,14 +184,6 @@ public static partial class PoliceStationScene
         }
 
         return root.GetComponent<LineupDoor>();
-    }
-
-    private static Collider BuildPosterBoard()
-    {
-        var board = Art("Poster Board", "station/poster-board", null, new Vector3(0.4f, 2.45f, BackWallZ - 0.02f), sortingOrder: -8)!.SceneObject;
-        var collider = board.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(1.7f, 1.3f, 0.2f);
-        return collider;
     }
 
     /// <summary>Low enough that the detective shows from the chest up.</summary>

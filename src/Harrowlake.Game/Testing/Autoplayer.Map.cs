@@ -6,7 +6,7 @@ using Harrowlake.Game.Map;
 
 namespace Harrowlake.Game.Testing;
 
-/// <summary>The town map: find the lit building the case leads to, drag it into view and tap it.</summary>
+/// <summary>The town map: find the lit building the case leads to, drag it into view and tap it, finding lost items seen on the way.</summary>
 public sealed partial class Autoplayer
 {
     private const int MaxMapDrags = 16;
@@ -31,12 +31,14 @@ public sealed partial class Autoplayer
         var (what, pick) = MapGoal();
         Doing("look for " + what);
         yield return Until(what + " lit on the map", () => pick() is not null, 10f);
+        yield return FindLostItemsInView();
         for (var drags = 0; drags < MaxMapDrags && MapPoint(pick()) is null; drags++)
         {
             var building = pick()!;
             Doing("drag the map towards " + what);
             yield return DragMapTowards(building.SceneObject);
             yield return Until("the map to stop gliding", MapIsStill, 5f);
+            yield return FindLostItemsInView();
         }
 
         yield return TapWhenSeen(what, () => MapPoint(pick()));

@@ -31,11 +31,13 @@ public sealed partial class Autoplayer
     {
         Doing("look for the thief's car");
         yield return Until("a thief's car on the map", () => ThiefCar() is not null, 10f);
+        yield return FindLostItemsInView();
         for (var drags = 0; drags < MaxMapDrags && ThiefCarPoint() is null; drags++)
         {
             Doing("drag the map towards the thief's car");
             yield return DragMapTowards(ThiefCar()!.SceneObject);
             yield return Until("the map to stop gliding", MapIsStill, 5f);
+            yield return FindLostItemsInView();
         }
 
         yield return TapWhenSeen("the thief's car", ThiefCarPoint);

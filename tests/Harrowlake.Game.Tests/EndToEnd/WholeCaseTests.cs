@@ -7,28 +7,36 @@ public sealed class WholeCaseTests
 {
     private const int CaseXp = 30;
     private const int CaughtXp = 10;
+    private const int LostItemXp = 10;
 
     [Fact]
     public void A_new_detective_closes_the_three_first_cases_and_three_random_ones()
     {
-        using var run = new AutoplayRun(seed: 11);
+        // Lost items are found only when one happens to lie in view on the player's way; with this seed one does.
+        using var run = new AutoplayRun(seed: 5);
         var caught = 0;
         var ceremonies = 0;
+        var lostItems = 0;
         for (var closed = 1; closed <= 6; closed++)
         {
             var player = run.Play(AutoplayOptions.Quick(1));
             Assert.True(player.Succeeded, $"case {closed}: {player.Failure}\n{run.Report()}");
             Assert.Equal(1, player.ChasesStarted);
             caught += player.ThievesCaught;
-            AssertSaved(run, closed, caught);
+            lostItems += player.LostItemsFound;
+            AssertSaved(run, closed, caught, lostItems);
             ceremonies += player.CeremoniesClosed;
         }
 
         Assert.InRange(caught, 1, 6);
 
-        // 30 and 150 points each bring a badge, and the player looked at each one.
-        Assert.Equal(2, ceremonies);
-        Assert.Equal("2", run.Saved().Element("badge")!.Value);
+        // 30 and 150 points each bring a badge (lost items and caught thieves may bring one more), and the player looked at each one.
+        var badges = int.Parse(run.Saved().Element("badge")!.Value);
+        Assert.True(badges >= 2, $"{badges} badges");
+        Assert.Equal(badges, ceremonies);
+
+        // Lost items come from the second station visit on, and the map shows some on the way.
+        Assert.True(lostItems > 0, "no lost item found on the way\n" + run.Report());
 
         Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
         Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
@@ -63,12 +71,12 @@ public sealed class WholeCaseTests
         Assert.Contains("a way out", player.Failure);
     }
 
-    /// <summary>Each closed case earns its points, and each thief caught after it earns the chase's.</summary>
-    private static void AssertSaved(AutoplayRun run, int closed, int caught)
+    /// <summary>Each closed case earns its points, each thief caught after it and each lost item found theirs.</summary>
+    private static void AssertSaved(AutoplayRun run, int closed, int caught, int lostItems = 0)
     {
         var saved = run.Saved();
         Assert.Equal((closed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("caseNumber")!.Value);
-        Assert.Equal(((closed * CaseXp) + (caught * CaughtXp)).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("xp")!.Value);
+        Assert.Equal(((closed * CaseXp) + (caught * CaughtXp) + (lostItems * LostItemXp)).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("xp")!.Value);
         Assert.Empty(run.Errors);
     }
 }
