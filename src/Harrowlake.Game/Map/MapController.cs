@@ -69,9 +69,8 @@ public sealed class MapController : Component
                 continue;
             }
 
-            var car = Templates.Instantiate(MapThiefCar.TemplatePath)?.GetComponent<MapThiefCar>();
             var start = nodes[Rng.Range(0, nodes.Count)];
-            if (car is not null && start.GetNextNode(start) is { } first)
+            if (start.GetNextNode(start) is { } first && Templates.Instantiate(MapThiefCar.TemplatePath)?.GetComponent<MapThiefCar>() is { } car)
             {
                 car.Initialize(first, start, thief);
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Cases;
@@ -16,6 +17,8 @@ public sealed class MapThiefCar : MapDummyCar
     public const string TemplatePath = "Prefabs/Map/MapThiefCar";
     public const string StartChaseSound = "Map/StartChase";
 
+    private static readonly string FallbackModel = CarModels.PathFor("hatchback", "red");
+
     /// <summary>Where the thief's own car model goes.</summary>
     public Transform? carParent;
 
@@ -31,11 +34,23 @@ public sealed class MapThiefCar : MapDummyCar
         previousNode = setPreviousNode;
         Transform.Position = startNode.Transform.Position;
         driver = thief;
-        if (carParent is not null && Templates.Instantiate(thief.CarPrefab, carParent) is { } model)
+        if (carParent is not null && Templates.Instantiate(ModelOf(thief), carParent) is { } model)
         {
             model.Transform.LocalPosition = Vector3.Zero;
             MapThiefCarTemplate.Dress(this, model, thief);
         }
+    }
+
+    /// <summary>The thief's own car; a thief without a known car still drives one, so it can be seen and tapped.</summary>
+    public static string ModelOf(CharacterInfo thief)
+    {
+        if (Templates.Exists(thief.CarPrefab))
+        {
+            return thief.CarPrefab;
+        }
+
+        Log.Warning($"No car model '{thief.CarPrefab}' for {thief.CharacterName}; a plain one drives instead");
+        return FallbackModel;
     }
 
     public override void OnClick()

@@ -1,3 +1,4 @@
+using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Maths;
@@ -7,20 +8,20 @@ using Harrowlake.Game.Cases;
 namespace Harrowlake.Game.Station;
 
 /// <summary>
-/// Chooses which front page reports a caught thief; one per map scene. In a development run
-/// (HARROWLAKE_DEV=1) the space key shows a page for the current case's thief, for looking at it;
-/// a child pressing space in a normal run gets nothing.
+/// Chooses which front page reports a caught thief; one per map scene. With the development tools
+/// on (HARROWLAKE_DEV=1) the space key shows a page for the current case's thief, for looking at
+/// it; a child pressing space in a normal run gets nothing.
 /// </summary>
 public sealed class NewsPaperController : Component
 {
-    public const string DevelopmentVariable = "HARROWLAKE_DEV";
-
     public List<NewsPaper> newsPapers = new();
 
-    public static NewsPaperController? instance { get; private set; }
+    static NewsPaperController()
+    {
+        EngineRuntime.Resetting += () => instance = null;
+    }
 
-    /// <summary>Whether this run is a development run, where testing aids are switched on.</summary>
-    public static bool IsDevelopmentRun => Environment.GetEnvironmentVariable(DevelopmentVariable) == "1";
+    public static NewsPaperController? instance { get; private set; }
 
     /// <summary>The page on show, if any.</summary>
     public static NewsPaper? Showing => IsAliveObject(instance) ? instance!.newsPapers.FirstOrDefault(p => p.IsShowing) : null;
@@ -47,7 +48,7 @@ public sealed class NewsPaperController : Component
 
     protected override void Update()
     {
-        if (PlayerInput.GetKeyDown(Key.Space) && IsDevelopmentRun && Showing is null && MissionFactory.Instance.CurrentMission?.thief is { } thief)
+        if (PlayerInput.GetKeyDown(Key.Space) && House.HouseDevOptions.Enabled && Showing is null && MissionFactory.Instance.CurrentMission?.thief is { } thief)
         {
             Display(thief);
         }

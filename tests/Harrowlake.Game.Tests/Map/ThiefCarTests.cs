@@ -64,6 +64,18 @@ public sealed class ThiefCarTests
     }
 
     [Fact]
+    public void A_thief_without_a_known_car_model_still_drives_a_plain_car_that_can_be_seen()
+    {
+        var nobody = Game.Cases.CharacterInfo.CreateEmptyInstance();
+        using var run = new MapRun(_ => WantedList.RegisterCharacter(nobody));
+
+        var car = Assert.Single(ThiefRun.Cars);
+        Assert.Same(nobody, car.driver);
+        Assert.Equal(1, car.carParent!.ChildCount);
+        Assert.Contains(run.Host.Captured.Warnings, w => w.Message.Contains("plain one drives", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Tapping_the_thiefs_car_takes_that_thief_into_the_chase_with_the_hole_on_the_car()
     {
         using var run = new ThiefRun();
