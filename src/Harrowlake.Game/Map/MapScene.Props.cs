@@ -77,7 +77,7 @@ public static partial class MapScene
     }
 
     /// <summary>A tappable car object whose "Model" child (the part that turns) holds the car model.</summary>
-    internal static SceneObject CarObject(Transform? parent, string name, string modelPath, out Transform model)
+    private static SceneObject CarObject(Transform? parent, string name, string modelPath, out Transform model)
     {
         var car = new SceneObject(name, parent) { Tag = MapInput.clickableTag };
         var collider = car.AddComponent<BoxCollider>();

@@ -37,7 +37,7 @@ public sealed class MapThiefCar : MapDummyCar
         if (carParent is not null && Templates.Instantiate(ModelOf(thief), carParent) is { } model)
         {
             model.Transform.LocalPosition = Vector3.Zero;
-            MapThiefCarTemplate.Dress(this, model, thief);
+            MapThiefCarTemplate.Dress(model, thief);
         }
     }
 

@@ -36,7 +36,7 @@ internal static class MapThiefCarTemplate
     }
 
     /// <summary>Puts the thief's head at the model's driver seat and the loot bag on the roof behind it.</summary>
-    public static void Dress(MapThiefCar car, SceneObject model, CharacterInfo thief)
+    public static void Dress(SceneObject model, CharacterInfo thief)
     {
         var seat = model.Transform.Find(CarModels.DriverSeat)?.LocalPosition ?? new Vector3(-0.2f, 0.65f, 0.1f);
         var bagAt = new Vector3(0.15f, 0f, seat.Z - 0.5f);
