@@ -44,6 +44,7 @@ public static class TownCutSceneStage
         }
 
         Houses(root);
+        NearSide(root);
         var client = Marker(root, "Client Marker", "map/crime-scene-marker", ClientHouseX);
         var suspect = Marker(root, "Suspect Marker", "map/suspect-marker", SuspectHouseX);
         PoliceCar(root);
@@ -65,6 +66,18 @@ public static class TownCutSceneStage
             house.Transform.Position = new Vector3(x, 0f, HouseZ);
             MapScene.HouseModel(house.Transform, index * 7);
             MapScene.Tree(root, new Vector3(x + (HouseSpacing / 2f), 0f, HouseZ + 0.6f), 0.8f + (0.1f * (index % 3)));
+        }
+    }
+
+    /// <summary>A pavement with low hedges on the viewer's side and street lamps across the road, so nothing hides the car.</summary>
+    private static void NearSide(SceneObject root)
+    {
+        MapScene.Mesh("Pavement", root.Transform, PrimitiveMesh.Box, new Vector3(4f, 0.02f, -2.2f), new Vector3(80f, 0.03f, 1.6f), "#E6DFCB");
+        for (var x = StartX - 8f; x <= SuspectHouseX + 10f; x += 6f)
+        {
+            MapScene.Mesh("Hedge", root.Transform, PrimitiveMesh.Sphere, new Vector3(x, 0.3f, -3.6f), new Vector3(1.6f, 0.7f, 0.9f), "#4E9E48");
+            MapScene.Mesh("Lamp Post", root.Transform, PrimitiveMesh.Cylinder, new Vector3(x + 3f, 0.9f, 1.6f), new Vector3(0.12f, 0.9f, 0.12f), "#5B5A6E");
+            MapScene.Mesh("Lamp", root.Transform, PrimitiveMesh.Sphere, new Vector3(x + 3f, 1.85f, 1.6f), new Vector3(0.34f), "#FFF4C2");
         }
     }
 
