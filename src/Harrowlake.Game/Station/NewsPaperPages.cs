@@ -18,6 +18,9 @@ public static class NewsPaperPages
     public const float PageScale = 0.95f;
     public const string PaperPath = "Paper";
 
+    /// <summary>Over the map's arrows and popups, under the meters and the badge ceremony, which play their awards over the page.</summary>
+    public const int CanvasSortingOrder = 25;
+
     private const float ArtWidth = 1200f;
     private const float ArtHeight = 950f;
     private const float PopSeconds = 0.45f;
@@ -61,7 +64,7 @@ public static class NewsPaperPages
         var root = new SceneObject("NewsPaper " + (index + 1), parent);
         var paper = root.AddComponent<NewsPaper>();
 
-        var canvas = Canvas.Create("NewsPaper Canvas", CanvasRenderMode.ScreenSpaceOverlay, 50, root.Transform);
+        var canvas = Canvas.Create("NewsPaper Canvas", CanvasRenderMode.ScreenSpaceOverlay, CanvasSortingOrder, root.Transform);
         paper.canvasObj = canvas.SceneObject;
         paper.dimmers = [Dimmer(canvas.Transform), Dimmer(canvas.Transform), Dimmer(canvas.Transform), Dimmer(canvas.Transform)];
 

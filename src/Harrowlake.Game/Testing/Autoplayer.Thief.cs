@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Timing;
 using Harrowlake.Game.Map;
+using Harrowlake.Game.Progression;
 using Harrowlake.Game.Station;
 
 namespace Harrowlake.Game.Testing;
@@ -12,6 +14,9 @@ namespace Harrowlake.Game.Testing;
 /// </summary>
 public sealed partial class Autoplayer
 {
+    /// <summary>A little more than the delay before the map's meter counts the chase's points.</summary>
+    private const float AwardDelaySeconds = 2.5f;
+
     private ChaseStep _chase;
 
     /// <summary>Chases started by a tap on a thief's car.</summary>
@@ -56,11 +61,20 @@ public sealed partial class Autoplayer
         }
 
         ThievesCaught++;
+        var shown = Time.UnscaledTime;
         Doing("look at the newspaper");
         yield return Until("the newspaper to let go", () => paper.allowInteraction || !paper.IsShowing, 5f);
         yield return Tap(ScreenLook.ScreenCentre);
         yield return Until("the newspaper to fold away", () => !paper.IsShowing, 5f);
+
+        // The chase's points come a moment after the paper and may bring a badge: watch them land.
+        yield return Until("the chase's points to be counted", () => Time.UnscaledTime - shown > AwardDelaySeconds && MetersIdle(), 20f);
     }
+
+    private static bool MetersIdle() =>
+        BadgeCeremony.Showing is null
+        && !EngineObject.FindObjectsOfType<ExperienceMeter>().Any(m => m.isRewaringXP || m.QueuedCount > 0)
+        && !EngineObject.FindObjectsOfType<ProgressMeter>().Any(m => m.isRewaringXP);
 
     private static MapThiefCar? ThiefCar() =>
         EngineObject.FindObjectsOfType<MapThiefCar>().FirstOrDefault(c => c.driver is not null && c.IsActiveAndEnabled);

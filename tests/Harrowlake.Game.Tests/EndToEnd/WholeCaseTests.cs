@@ -12,8 +12,10 @@ public sealed class WholeCaseTests
     [Fact]
     public void A_new_detective_closes_the_three_first_cases_and_three_random_ones()
     {
-        // Lost items are found only when one happens to lie in view on the player's way; with this seed one does.
-        using var run = new AutoplayRun(seed: 5);
+        using var run = new AutoplayRun(seed: 11);
+
+        // Lost items come on the game's own clock, so a fast headless run sees as many as a child would.
+        Harrowlake.Game.LostProperty.MissingPropertyManager.Clock = () => 1_800_000_000L + (long)Harrowlake.Engine.Timing.Time.UnscaledTime;
         var caught = 0;
         var ceremonies = 0;
         var lostItems = 0;
