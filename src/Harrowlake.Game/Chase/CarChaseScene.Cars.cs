@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harrowlake.Engine.Animation;
+using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Game.Avatar;
@@ -53,13 +54,32 @@ public static partial class CarChaseScene
     private static void BuildTraffic()
     {
         var traffic = new SceneObject("Traffic");
-        var lanes = new[] { (CarLanes.bottomValue, ChaseCar.moveState.bottom, 7.6f, "templates/cars/van-yellow", 1.3f), (CarLanes.topValue, ChaseCar.moveState.top, 8.4f, "templates/cars/estate-green", 0.7f) };
-        foreach (var (lane, state, z, model, indent) in lanes)
+        var models = TrafficModels(ChasedThief()?.CarPrefab);
+        var lanes = new[] { (CarLanes.bottomValue, ChaseCar.moveState.bottom, 7.6f, 1.3f), (CarLanes.topValue, ChaseCar.moveState.top, 8.4f, 0.7f) };
+        for (var i = 0; i < lanes.Length; i++)
         {
+            var (lane, state, z, indent) = lanes[i];
             var car = Car<DummyCar>("Dummy Car", traffic.Transform, lane, z, state, out var parent);
             car.turnIndent = indent;
-            car.TakeWheels(ChaseCarModels.Place(model, parent).Transform);
+            car.TakeWheels(ChaseCarModels.Place(models[i], parent).Transform);
         }
+    }
+
+    /// <summary>The thief the chase is about to be built for, as the controller will find it.</summary>
+    private static Cases.CharacterInfo? ChasedThief() =>
+        EngineObject.FindObjectOfType<ThiefCarData>(includeInactive: true)?.driver ?? Cases.MissionFactory.Instance.CurrentMission?.thief;
+
+    // Traffic never looks like the thief's car: other body shapes, so a child keeps an eye on the right one.
+    private static string[] TrafficModels(string? thiefCar)
+    {
+        var bodies = Map.CarModels.Bodies.Where(b => thiefCar is null || !thiefCar.StartsWith(Map.CarModels.PathPrefix + b + "-", StringComparison.Ordinal)).ToArray();
+        var paints = Map.CarModels.Paints.Keys.ToArray();
+        var first = Rng.Range(0, bodies.Length);
+        return
+        [
+            Map.CarModels.PathFor(bodies[first], Rng.Pick(paints)),
+            Map.CarModels.PathFor(bodies[(first + 1 + Rng.Range(0, bodies.Length - 1)) % bodies.Length], Rng.Pick(paints)),
+        ];
     }
 
     private static T Car<T>(string name, Transform parent, float lane, float z, ChaseCar.moveState state, out Transform carParent)

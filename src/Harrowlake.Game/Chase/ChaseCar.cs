@@ -45,6 +45,8 @@ public class ChaseCar : Component
     public float wheelRadius = 0.3f;
 
     private Tweener? _swerveTween;
+    private Tweener? _hop;
+    private Tweener? _shake;
 
     /// <summary>True while the car is moving between two lanes.</summary>
     public bool IsChangingLane => IsGoing(currentState);
@@ -108,6 +110,19 @@ public class ChaseCar : Component
         };
     }
 
+    /// <summary>A jolt when the car drives into something: it hops and rocks for a moment.</summary>
+    public void Bump()
+    {
+        if (swerve is null)
+        {
+            return;
+        }
+
+        StopBump();
+        _hop = swerve.TweenPunchPosition(new Vector3(0f, 0.22f, 0f), 0.45f, 5, 0.4f);
+        _shake = swerve.TweenPunchRotation(new Vector3(0f, 0f, 7f), 0.45f, 8, 0.5f);
+    }
+
     /// <summary>Stops a running lane change where the car is, without completing it.</summary>
     public void KillLaneSwap()
     {
@@ -121,6 +136,7 @@ public class ChaseCar : Component
     {
         KillLaneSwap();
         _swerveTween?.Kill();
+        StopBump();
     }
 
     /// <summary>Turns the wheels as far as the road moved under them.</summary>
@@ -141,6 +157,15 @@ public class ChaseCar : Component
         }
     }
 
+    // A jolt ends where it started, so it never leaves the car tilted.
+    private void StopBump()
+    {
+        _hop?.Kill(complete: true);
+        _shake?.Kill(complete: true);
+        _hop = null;
+        _shake = null;
+    }
+
     // The nose turns towards the new lane and straightens again as the car arrives.
     private void Swerve(int direction)
     {
@@ -150,6 +175,7 @@ public class ChaseCar : Component
         }
 
         _swerveTween?.Kill();
+        StopBump();
         var t = 0f;
         _swerveTween = Tweens.To(() => t, v =>
         {

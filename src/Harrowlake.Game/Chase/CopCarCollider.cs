@@ -54,6 +54,7 @@ public sealed class CopCarCollider : Component, ITriggerEnterHandler
 
         obstacle.Hit();
         obstacle.PlayHitSfx();
+        mCar.Bump();
         if (!controller.isSlowingDown)
         {
             thiefCar?.Boost();

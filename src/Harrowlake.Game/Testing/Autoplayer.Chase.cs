@@ -18,6 +18,7 @@ public sealed partial class Autoplayer
     private IEnumerable PlayChase()
     {
         Doing("chase the thief");
+        yield return Until("the police car and the thief on the road", () => CarChaseController.instance is { copCar: not null, thiefCar: not null });
         var started = Engine.Timing.Time.UnscaledTime;
         while (ChaseRunning())
         {

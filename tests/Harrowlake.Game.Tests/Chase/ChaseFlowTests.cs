@@ -1,6 +1,7 @@
 using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
 using Harrowlake.Game.Chase;
@@ -21,6 +22,8 @@ public sealed class ChaseFlowTests
     {
         using var run = new ChaseRun();
         var xpBefore = ExperienceManager.PlayerRecord.XP;
+        var thiefModel = run.ThiefCar.carParent!.Children[0].SceneObject.Name;
+        Assert.All(EngineObject.FindObjectsOfType<DummyCar>(), car => Assert.NotEqual(thiefModel, car.GetComponentInChildren<MeshRenderer>()!.Transform.Parent!.SceneObject.Name));
 
         Assert.True(run.SteerIntoThief(), "the thief was never caught");
 

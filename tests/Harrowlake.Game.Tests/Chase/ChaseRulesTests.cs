@@ -98,6 +98,11 @@ public sealed class ChaseRulesTests
             Assert.False(run.Controller.isSlowingDown);
             Assert.Equal(run.Controller.standardSpeed, run.Controller.speed);
         }
+
+        // Whatever jolt or swerve the car made, it ends upright on the road.
+        run.Host.StepSeconds(0.6f);
+        Assert.Equal(0f, run.Cop.swerve!.LocalPosition.Length(), 3);
+        Assert.Equal(1f, MathF.Abs(run.Cop.swerve.LocalRotation.W), 3);
     }
 
     [Fact]
@@ -134,19 +139,22 @@ public sealed class ChaseRulesTests
     [Fact]
     public void With_both_cars_in_the_middle_lane_the_thief_leaves_for_the_top_or_the_bottom_at_random()
     {
-        var seen = new HashSet<moveState>();
-        for (var seed = 1; seed <= 8; seed++)
+        var seen = new Dictionary<moveState, int>();
+        using var run = new ChaseRun();
+        run.Touch();
+        run.QuietRoad();
+        ChaseRun.Settle(run.Cop, moveState.middle);
+        for (var i = 0; i < 40; i++)
         {
-            using var run = new ChaseRun(seed);
-            run.Touch();
-            run.QuietRoad();
             ChaseRun.Settle(run.ThiefCar, moveState.middle);
+            run.ThiefCar.Transform.LocalPosition = run.ThiefCar.Transform.LocalPosition with { Z = CarChaseScene.ThiefStartZ };
             run.ThiefCar.timer = 0f;
             Assert.True(run.Host.StepUntil(() => run.ThiefCar.IsChangingLane, 60), "the thief stayed in the police car's lane");
-            seen.Add(run.ThiefCar.currentState);
+            seen[run.ThiefCar.currentState] = seen.GetValueOrDefault(run.ThiefCar.currentState) + 1;
         }
 
-        Assert.Equal(new HashSet<moveState> { moveState.goingToTop, moveState.goingToBottom }, seen);
+        Assert.InRange(seen.GetValueOrDefault(moveState.goingToTop), 8, 32);
+        Assert.Equal(40, seen.GetValueOrDefault(moveState.goingToTop) + seen.GetValueOrDefault(moveState.goingToBottom));
     }
 
     [Theory]
