@@ -118,4 +118,7 @@ public enum LocalizationKeys
 
     // The settings window's row for the spoken texts.
     VoiceVolume = 99,
+
+    // The newspaper's name and date.
+    NewspaperDateLine = 100,
 }
