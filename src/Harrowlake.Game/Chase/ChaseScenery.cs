@@ -36,7 +36,6 @@ public static partial class ChaseScenery
 
     public static List<SceneObject> BuildBlocks(DistrictType district, Transform parent)
     {
-        ChaseSunlight.EnsureOn(parent.SceneObject);
         var blocks = new List<SceneObject>(BlocksPerDistrict);
         for (var i = 0; i < BlocksPerDistrict; i++)
         {

@@ -35,6 +35,7 @@ public static class GameSetup
         Map.MapScene.Register();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
+        Chase.CarChaseScene.Register();
         Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Avatar;
+using Harrowlake.Game.Cases;
+
+namespace Harrowlake.Game.Chase;
+
+/// <summary>Puts the town's car models into the chase, bigger and facing down the road, with a driver at the wheel.</summary>
+public static class ChaseCarModels
+{
+    public const string PoliceCar = "templates/cars/police";
+
+    public const string DriverSeat = "Driver Seat";
+
+    /// <summary>The chase shows the map's car models this much bigger.</summary>
+    public const float ModelScale = 1.4f;
+
+    /// <summary>Size of a driver beside the car models.</summary>
+    public const float DriverScale = 0.6f;
+
+    /// <summary>How far towards the camera from the car's middle the driver sits, in world units.</summary>
+    private const float NearWindow = 0.6f;
+
+    /// <summary>Height of a standing avatar's head above its feet, at scale 1.</summary>
+    private const float HeadHeight = 1.0f;
+
+    /// <summary>The model of <paramref name="templatePath"/> under <paramref name="parent"/>; a plain car when there is none.</summary>
+    public static SceneObject Place(string? templatePath, Transform parent)
+    {
+        if (!string.IsNullOrEmpty(templatePath) && Templates.Exists(templatePath))
+        {
+            var model = Templates.Instantiate(templatePath, parent)!;
+            model.Transform.LocalPosition = Vector3.Zero;
+            return model;
+        }
+
+        Log.Warning("No car model '" + templatePath + "'; the chase drives a plain car");
+        return PlainCar(parent, templatePath == PoliceCar ? "#2F6FD6" : "#E8514A");
+    }
+
+    /// <summary>Sits a character at the wheel: head at the seat, turned to the camera at the side of the road.</summary>
+    public static Character SeatDriver(Transform seat, CharacterInfo? who, Character.Type type = Character.Type.Suspect)
+    {
+        var person = Templates.Instantiate(AvatarRig.CharacterTemplate, seat) ?? AvatarRig.BuildCharacter(seat);
+        person.Name = "Driver";
+        var scale = DriverScale / MathF.Max(0.01f, seat.LossyScale.X);
+        person.Transform.LocalScale = new Vector3(scale);
+        // Just inside the near window, so the door hides all but head and shoulders.
+        person.Transform.Position = seat.Position + new Vector3(-NearWindow, -HeadHeight * DriverScale, 0f);
+
+        // The rig is drawn facing −z; the chase camera looks along +x.
+        person.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var character = person.GetComponent<Character>()!;
+        character.type = type;
+        character.info = who;
+        return character;
+    }
+
+    /// <summary>A simple car in the models' shape and size: body, cabin, wheels and a driver seat.</summary>
+    public static SceneObject PlainCar(Transform? parent, string colour = "#E8514A")
+    {
+        var root = new SceneObject("Plain Car", parent);
+        Part("Body", root.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.4f, 1.5f), colour);
+        Part("Cabin", root.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.7f, -0.1f), new Vector3(0.8f, 0.3f, 0.8f), "#9BD7F5");
+        foreach (var (name, x, z) in new[] { ("Wheel FL", -0.45f, 0.5f), ("Wheel FR", 0.45f, 0.5f), ("Wheel RL", -0.45f, -0.5f), ("Wheel RR", 0.45f, -0.5f) })
+        {
+            var wheel = new SceneObject(name, root.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, 0.2f, z);
+            Part("Tyre", wheel.Transform, PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.1f, 0.4f), "#2B2A3D").Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        }
+
+        var seat = new SceneObject(DriverSeat, root.Transform);
+        seat.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        return root;
+    }
+
+    private static SceneObject Part(string name, Transform parent, PrimitiveMesh mesh, Vector3 position, Vector3 scale, string colour)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = scale;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Color = Color.FromHex(colour);
+        return o;
+    }
+}
