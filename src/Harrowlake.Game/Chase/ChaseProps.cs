@@ -201,4 +201,152 @@ internal static class ChaseProps
         Box(g, "Trumpet", new Vector3(-0.3f, 1.02f, 0.9f), new Vector3(0.5f, 0.1f, 0.1f), Yellow);
         return g;
     }
+
+    /// <summary>A hot dog cart with a striped umbrella.</summary>
+    public static Transform HotDogCart(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Hot Dog Cart", at);
+        Box(g, "Cart", new Vector3(0f, 0.6f, 0f), new Vector3(0.7f, 0.6f, 1.2f), Metal);
+        Box(g, "Cart Sign", new Vector3(-0.36f, 0.6f, 0f), new Vector3(0.02f, 0.35f, 0.9f), Red);
+        Ball(g, "Hot Dog", new Vector3(-0.38f, 0.6f, 0f), new Vector3(0.04f, 0.16f, 0.6f), Orange);
+        Wheel(g, "Cart Wheel", new Vector3(-0.2f, 0.2f, 0.35f), 0.4f, 0.08f, Outline);
+        Drum(g, "Umbrella Pole", new Vector3(0f, 1.3f, 0f), new Vector3(0.05f, 1.2f, 0.05f), Outline);
+        Part(g, "Umbrella", PrimitiveMesh.Sphere, new Vector3(0f, 1.9f, 0f), new Vector3(1.5f, 0.35f, 1.5f), Yellow);
+        Part(g, "Umbrella Stripe", PrimitiveMesh.Sphere, new Vector3(0f, 1.92f, 0f), new Vector3(0.5f, 0.37f, 1.52f), Red);
+        return g;
+    }
+
+    /// <summary>A round café table with two chairs.</summary>
+    public static Transform CafeTable(Transform parent, Vector3 at, Color cloth)
+    {
+        var g = Group(parent, "Cafe Table", at);
+        Drum(g, "Table Top", new Vector3(0f, 0.62f, 0f), new Vector3(0.6f, 0.05f, 0.6f), cloth);
+        Drum(g, "Table Leg", new Vector3(0f, 0.3f, 0f), new Vector3(0.06f, 0.6f, 0.06f), Outline);
+        foreach (var z in new[] { -0.45f, 0.45f })
+        {
+            Box(g, "Chair Seat", new Vector3(0f, 0.38f, z), new Vector3(0.32f, 0.05f, 0.32f), DarkWood);
+            Box(g, "Chair Back", new Vector3(0f, 0.58f, z + (z > 0 ? 0.16f : -0.16f)), new Vector3(0.32f, 0.4f, 0.04f), DarkWood);
+            Box(g, "Chair Legs", new Vector3(0f, 0.18f, z), new Vector3(0.26f, 0.36f, 0.26f), Outline);
+        }
+
+        Drum(g, "Cup", new Vector3(-0.05f, 0.7f, 0.1f), new Vector3(0.1f, 0.1f, 0.1f), White);
+        return g;
+    }
+
+    /// <summary>A seller with a bunch of balloons on strings.</summary>
+    public static Transform BalloonSeller(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Balloon Seller", at);
+        Part(g, "Seller", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.42f, 1.1f, 0.42f), Teal);
+        Ball(g, "Seller Head", new Vector3(0f, 1.25f, 0f), new Vector3(0.36f), Skin);
+        Box(g, "Strings", new Vector3(0f, 1.6f, -0.2f), new Vector3(0.02f, 1.2f, 0.02f), Outline);
+        var colours = new[] { Red, Yellow, PoliceBlue, Pink, Green };
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var a = i * 1.25f;
+            Ball(g, "Balloon", new Vector3(-0.1f, 2.25f + (0.18f * MathF.Sin(a * 2f)), -0.2f + (0.32f * MathF.Cos(a))), new Vector3(0.36f, 0.44f, 0.36f), colours[i]);
+        }
+
+        return g;
+    }
+
+    /// <summary>A painter's easel with a picture of a sun over a hill.</summary>
+    public static Transform Easel(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Easel", at);
+        Box(g, "Easel Legs", new Vector3(0.1f, 0.6f, 0f), new Vector3(0.05f, 1.25f, 0.6f), Wood, new Vector3(0f, 0f, -8f));
+        Box(g, "Canvas", new Vector3(-0.02f, 1.05f, 0f), new Vector3(0.04f, 0.6f, 0.75f), White);
+        Ball(g, "Painted Sun", new Vector3(-0.05f, 1.2f, 0.18f), new Vector3(0.02f, 0.18f, 0.18f), Yellow);
+        Box(g, "Painted Hill", new Vector3(-0.05f, 0.88f, -0.05f), new Vector3(0.02f, 0.2f, 0.6f), Green);
+        Part(g, "Painter", PrimitiveMesh.Capsule, new Vector3(0.2f, 0.55f, -0.7f), new Vector3(0.42f, 1.1f, 0.42f), PoliceBlue);
+        Ball(g, "Painter Head", new Vector3(0.2f, 1.25f, -0.7f), new Vector3(0.36f), Skin);
+        Part(g, "Beret", PrimitiveMesh.Sphere, new Vector3(0.2f, 1.42f, -0.7f), new Vector3(0.36f, 0.12f, 0.36f), Red);
+        return g;
+    }
+
+    /// <summary>A little boat on the water: hull, mast and a sail.</summary>
+    public static Transform Boat(Transform parent, Vector3 at, Color hull, Color sail)
+    {
+        var g = Group(parent, "Boat", at);
+        Box(g, "Hull", new Vector3(0f, 0.15f, 0f), new Vector3(1f, 0.5f, 2.6f), hull);
+        Box(g, "Hull Stripe", new Vector3(-0.02f, 0.3f, 0f), new Vector3(1f, 0.08f, 2.62f), White);
+        Box(g, "Bow", new Vector3(0f, 0.15f, -1.3f), new Vector3(0.7f, 0.5f, 0.7f), hull, new Vector3(0f, 45f, 0f));
+        Drum(g, "Mast", new Vector3(0f, 1.6f, 0.2f), new Vector3(0.08f, 2.6f, 0.08f), DarkWood);
+        Box(g, "Sail", new Vector3(0f, 1.7f, 0.75f), new Vector3(0.04f, 1.9f, 1f), sail);
+        return g;
+    }
+
+    public static Transform Cow(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Cow", at);
+        Box(g, "Cow Body", new Vector3(0f, 0.75f, 0f), new Vector3(0.7f, 0.6f, 1.3f), White);
+        Ball(g, "Cow Spot", new Vector3(-0.34f, 0.8f, 0.2f), new Vector3(0.06f, 0.34f, 0.44f), Outline);
+        Ball(g, "Cow Spot", new Vector3(-0.34f, 0.7f, -0.35f), new Vector3(0.06f, 0.24f, 0.26f), Outline);
+        Box(g, "Cow Head", new Vector3(0f, 0.95f, -0.8f), new Vector3(0.42f, 0.42f, 0.42f), White);
+        Box(g, "Cow Nose", new Vector3(0f, 0.85f, -1.02f), new Vector3(0.36f, 0.2f, 0.1f), Pink);
+        Box(g, "Cow Horns", new Vector3(0f, 1.2f, -0.8f), new Vector3(0.6f, 0.08f, 0.08f), Cream);
+        Box(g, "Cow Legs", new Vector3(0f, 0.23f, 0f), new Vector3(0.55f, 0.46f, 1.05f), Shade(White, 0.8f));
+        return g;
+    }
+
+    public static Transform Sheep(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Sheep", at);
+        Ball(g, "Fleece", new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 0.55f, 0.9f), White);
+        Ball(g, "Sheep Head", new Vector3(-0.05f, 0.6f, -0.48f), new Vector3(0.26f, 0.3f, 0.3f), Outline);
+        Box(g, "Sheep Legs", new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.5f), Outline);
+        return g;
+    }
+
+    /// <summary>A round bale of hay lying with its flat face to the road.</summary>
+    public static Transform HayBale(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Hay Bale", at);
+        Wheel(g, "Bale", new Vector3(0f, 0.5f, 0f), 1f, 1.1f, Yellow);
+        Wheel(g, "Bale Swirl", new Vector3(-0.02f, 0.5f, 0f), 0.55f, 1.12f, Shade(Yellow, 0.85f));
+        return g;
+    }
+
+    /// <summary>A white picket fence along the road from z0 to z1.</summary>
+    public static Transform Fence(Transform parent, float x, float z0, float z1, Color colour)
+    {
+        var g = Group(parent, "Fence", new Vector3(x, 0f, 0f));
+        Box(g, "Fence Rail", new Vector3(0f, 0.45f, (z0 + z1) / 2f), new Vector3(0.05f, 0.1f, z1 - z0), colour);
+        Box(g, "Fence Rail Low", new Vector3(0f, 0.22f, (z0 + z1) / 2f), new Vector3(0.05f, 0.1f, z1 - z0), colour);
+        for (var z = z0 + 0.25f; z < z1; z += 1f)
+        {
+            Box(g, "Fence Post", new Vector3(-0.03f, 0.32f, z), new Vector3(0.08f, 0.64f, 0.12f), colour);
+        }
+
+        return g;
+    }
+
+    /// <summary>A low round bush, small enough for the near side of the road.</summary>
+    public static Transform Bush(Transform parent, Vector3 at, Color leaves, Color? flowers = null)
+    {
+        var g = Group(parent, "Bush", at);
+        Ball(g, "Bush Leaves", new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.3f, 0.7f), leaves);
+        if (flowers is { } f)
+        {
+            Ball(g, "Bush Flowers", new Vector3(-0.14f, 0.24f, -0.15f), new Vector3(0.14f, 0.1f, 0.14f), f);
+            Ball(g, "Bush Flowers", new Vector3(-0.16f, 0.22f, 0.18f), new Vector3(0.12f, 0.1f, 0.12f), f);
+            Ball(g, "Bush Flowers", new Vector3(-0.05f, 0.28f, 0.02f), new Vector3(0.12f, 0.1f, 0.12f), f);
+        }
+
+        return g;
+    }
+
+    /// <summary>A little red tractor.</summary>
+    public static Transform Tractor(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Tractor", at);
+        Box(g, "Tractor Body", new Vector3(0f, 0.75f, -0.3f), new Vector3(0.9f, 0.6f, 1.3f), Red);
+        Box(g, "Tractor Cab", new Vector3(0f, 1.35f, 0.3f), new Vector3(0.9f, 0.9f, 0.8f), Glass);
+        Box(g, "Cab Roof", new Vector3(0f, 1.83f, 0.3f), new Vector3(1f, 0.08f, 0.9f), Red);
+        Drum(g, "Exhaust", new Vector3(0f, 1.3f, -0.7f), new Vector3(0.1f, 0.5f, 0.1f), Outline);
+        Wheel(g, "Big Wheels", new Vector3(0f, 0.55f, 0.45f), 1.1f, 1.1f, Tyre);
+        Wheel(g, "Small Wheels", new Vector3(0f, 0.32f, -0.75f), 0.64f, 1.0f, Tyre);
+        Wheel(g, "Hub", new Vector3(-0.02f, 0.55f, 0.45f), 0.5f, 1.12f, Yellow);
+        return g;
+    }
 }

@@ -28,6 +28,12 @@ public static partial class ChaseScenery
     internal const float NearEdgeX = -14f;
     internal const float FarEdgeX = 40f;
 
+    /// <summary>Where low things stand on the near side.</summary>
+    internal const float NearPropX = -3.75f;
+
+    /// <summary>Nothing on the near side is taller than this, so it never hides a car in the near lane.</summary>
+    internal const float NearHeightLimit = 0.5f;
+
     /// <summary>Where the lane dividers run, halfway between the lanes.</summary>
     internal static readonly float[] DividerX = [(CarLanes.topValue + CarLanes.middleValue) / 2f, (CarLanes.middleValue + CarLanes.bottomValue) / 2f];
 
@@ -40,7 +46,7 @@ public static partial class ChaseScenery
         for (var i = 0; i < BlocksPerDistrict; i++)
         {
             var block = new Block(district, i, parent);
-            switch (district)
+            switch (block.District)
             {
                 case DistrictType.Manhattan:
                     Manhattan(block);
@@ -66,7 +72,7 @@ public static partial class ChaseScenery
     }
 
     /// <summary>How a district paints its street: the far pavement reaches <paramref name="FrontX"/>, where the buildings start.</summary>
-    private readonly record struct StreetLook(float FrontX, Color Pavement, Color NearVerge, Color Backland, bool ParkingLane = false);
+    private readonly record struct StreetLook(float FrontX, Color Pavement, Color NearVerge, Color Backland);
 
     /// <summary>Road, lane dashes, kerbs, pavements and the ground behind; nine meshes.</summary>
     private static void Street(Block b, StreetLook look)
@@ -74,7 +80,7 @@ public static partial class ChaseScenery
         var t = b.Root;
         const float z0 = -SeamOverlap / 2f;
         const float z1 = BlockLength + (SeamOverlap / 2f);
-        var farKerbX = look.ParkingLane ? 4.1f : RoadFarX;
+        const float farKerbX = RoadFarX;
         ChaseKit.Slab(t, "Road", new Vector3(RoadNearX, -0.3f, z0), new Vector3(farKerbX, 0f, z1), ChaseKit.Road);
         foreach (var x in DividerX)
         {
@@ -91,6 +97,17 @@ public static partial class ChaseScenery
         ChaseKit.Slab(t, "Backland", new Vector3(look.FrontX, -0.3f, z0), new Vector3(FarEdgeX, PavementTop - 0.02f, z1), look.Backland);
         ChaseKit.Slab(t, "Near Kerb", new Vector3(RoadNearX - KerbWidth, -0.3f, z0), new Vector3(RoadNearX, KerbTop, z1), ChaseKit.Kerb);
         ChaseKit.Slab(t, "Near Verge", new Vector3(NearEdgeX, -0.3f, z0), new Vector3(RoadNearX - KerbWidth, PavementTop - 0.02f, z1), look.NearVerge);
+    }
+
+    /// <summary>The middle of the far pavement, where street furniture stands.</summary>
+    private static float PavementX(StreetLook look) => (RoadFarX + KerbWidth + look.FrontX) / 2f;
+
+    /// <summary>Only low things on the camera's side, below the line from the camera to the near lane.</summary>
+    private static void NearSide(Block b, Color verge)
+    {
+        var leaves = verge == ChaseKit.Grass ? ChaseKit.DarkGrass : ChaseKit.Leaf;
+        b.Common(ChaseProps.Bush(b.Root, new Vector3(NearPropX, PavementTop, 2f + (b.Index % 3)), leaves, b.Pick([ChaseKit.Pink, ChaseKit.Yellow, ChaseKit.White])));
+        b.Common(ChaseProps.Bush(b.Root, new Vector3(NearPropX, PavementTop, 7f), leaves));
     }
 
     /// <summary>One block under construction: its root and the decorations it will dress.</summary>
