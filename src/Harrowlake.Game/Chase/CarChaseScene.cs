@@ -20,9 +20,9 @@ public static partial class CarChaseScene
     public const float RoadSpeed = 14f;
 
     /// <summary>Where the police car drives along the road; the thief starts ahead of it.</summary>
-    public const float CopZ = 3f;
+    public const float CopZ = 2.5f;
 
-    public const float ThiefStartZ = -3f;
+    public const float ThiefStartZ = -1.5f;
 
     /// <summary>Blocks on the road at once: enough to cover the screen with one to spare at each end.</summary>
     public const int QueueSize = 5;

@@ -21,11 +21,8 @@ public static class ChaseCarModels
     /// <summary>Size of a driver beside the car models.</summary>
     public const float DriverScale = 0.6f;
 
-    /// <summary>How far towards the camera from the car's middle the driver sits, in world units.</summary>
-    private const float NearWindow = 0.6f;
-
-    /// <summary>Height of a standing avatar's head above its feet, at scale 1.</summary>
-    private const float HeadHeight = 1.0f;
+    /// <summary>How far the neck sits above the roof, in the model's units, so the collar shows too.</summary>
+    private const float AboveRoof = 0.04f;
 
     /// <summary>The model of <paramref name="templatePath"/> under <paramref name="parent"/>; a plain car when there is none.</summary>
     public static SceneObject Place(string? templatePath, Transform parent)
@@ -41,22 +38,55 @@ public static class ChaseCarModels
         return PlainCar(parent, templatePath == PoliceCar ? "#2F6FD6" : "#E8514A");
     }
 
-    /// <summary>Sits a character at the wheel: head at the seat, turned to the camera at the side of the road.</summary>
+    /// <summary>
+    /// Sits a character at the wheel with head and shoulders out of the roof above the seat, turned to
+    /// the camera at the side of the road: a child sees at once who drives which car.
+    /// </summary>
     public static Character SeatDriver(Transform seat, CharacterInfo? who, Character.Type type = Character.Type.Suspect)
     {
         var person = Templates.Instantiate(AvatarRig.CharacterTemplate, seat) ?? AvatarRig.BuildCharacter(seat);
         person.Name = "Driver";
         var scale = DriverScale / MathF.Max(0.01f, seat.LossyScale.X);
         person.Transform.LocalScale = new Vector3(scale);
-        // Just inside the near window, so the door hides all but head and shoulders.
-        person.Transform.Position = seat.Position + new Vector3(-NearWindow, -HeadHeight * DriverScale, 0f);
 
         // The rig is drawn facing −z; the chase camera looks along +x.
         person.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var neck = seat.Position;
+        if (seat.Parent is { } model)
+        {
+            var at = seat.LocalPosition;
+            neck = model.TransformPoint(at with { Y = RoofAt(model, at.X, at.Z, at.Y) + AboveRoof });
+        }
+
+        var headPivot = person.Transform.FindDeep(AvatarRig.HeadPivotName);
+        person.Transform.Position = neck - ((headPivot?.Position ?? person.Transform.Position) - person.Transform.Position);
         var character = person.GetComponent<Character>()!;
         character.type = type;
         character.info = who;
         return character;
+    }
+
+    /// <summary>The highest top of the model's body parts over a point of its floor plan, in its own space.</summary>
+    private static float RoofAt(Transform model, float x, float z, float fallback)
+    {
+        var top = fallback;
+        foreach (var child in model.Children)
+        {
+            if (child.SceneObject.GetComponent<MeshRenderer>() is not { } renderer)
+            {
+                continue;
+            }
+
+            var p = child.LocalPosition;
+            var s = child.LocalScale;
+            var height = renderer.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? s.Y * 2f : s.Y;
+            if (MathF.Abs(x - p.X) <= s.X / 2f && MathF.Abs(z - p.Z) <= s.Z / 2f)
+            {
+                top = MathF.Max(top, p.Y + (height / 2f));
+            }
+        }
+
+        return top;
     }
 
     /// <summary>A simple car in the models' shape and size: body, cabin, wheels and a driver seat.</summary>

@@ -32,7 +32,11 @@ public static class GameSetup
 
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
+        Map.CarModels.RegisterTemplates();
+        Map.CarPreviewScene.Register();
         Map.MapScene.Register();
+        Map.MapThiefCar.RegisterTemplate();
+        Map.TownCutSceneStage.Register();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
         Chase.CarChaseScene.Register();

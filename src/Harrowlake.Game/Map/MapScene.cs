@@ -120,7 +120,7 @@ public static partial class MapScene
         }
     }
 
-    private static SceneObject Mesh(string name, Transform? parent, PrimitiveMesh kind, Vector3 localPosition, Vector3 scale, string colour)
+    internal static SceneObject Mesh(string name, Transform? parent, PrimitiveMesh kind, Vector3 localPosition, Vector3 scale, string colour)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = localPosition;

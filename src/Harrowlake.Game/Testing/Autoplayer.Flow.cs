@@ -48,6 +48,8 @@ public sealed partial class Autoplayer
                 GameController.MapScene => PlayMap(),
                 Home.SceneName => PlayHouse(),
                 LineupSceneName => PlayLineup(),
+                Chase.CarChaseScene.Name => PlayChase(),
+                Chase.ArrestCutScene.Name => WatchArrest(),
                 _ => NothingToDo(scene),
             };
 

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Scenes;
+using Harrowlake.Game.Cases;
+using Harrowlake.Game.Chase;
+using Harrowlake.Game.Core;
+
+namespace Harrowlake.Game.Map;
+
+/// <summary>
+/// A wanted thief's own car, wandering the town like traffic with the thief's head out of the roof
+/// and a bag of loot on top, so a child tells it from the other cars. A tap starts the chase.
+/// </summary>
+public sealed class MapThiefCar : MapDummyCar
+{
+    public const string TemplatePath = "Prefabs/Map/MapThiefCar";
+    public const string StartChaseSound = "Map/StartChase";
+
+    /// <summary>Where the thief's own car model goes.</summary>
+    public Transform? carParent;
+
+    public CharacterInfo? driver;
+
+    public static void RegisterTemplate() => Templates.Register(TemplatePath, MapThiefCarTemplate.Build);
+
+    /// <summary>Sets the car going: it stands on <paramref name="startNode"/> and came from <paramref name="setPreviousNode"/>.</summary>
+    public void Initialize(MapNode startNode, MapNode? setPreviousNode, CharacterInfo thief)
+    {
+        SceneObject.SetActive(true);
+        targetNode = startNode;
+        previousNode = setPreviousNode;
+        Transform.Position = startNode.Transform.Position;
+        driver = thief;
+        if (carParent is not null && Templates.Instantiate(thief.CarPrefab, carParent) is { } model)
+        {
+            model.Transform.LocalPosition = Vector3.Zero;
+            MapThiefCarTemplate.Dress(this, model, thief);
+        }
+    }
+
+    public override void OnClick()
+    {
+        if (driver is null)
+        {
+            return;
+        }
+
+        var carrier = ThiefCarData.Create(driver);
+        MapSound.Play(StartChaseSound);
+        var here = Transform.Position;
+        MapPoliceCar.SegueIntoState(GameState.CarChase, here, here);
+
+        // A change that was refused never reaches the chase: its carrier must not wait for a later one.
+        if (GameController.Current is not { IsTransitioning: true })
+        {
+            DestroyImmediate(carrier.SceneObject);
+        }
+    }
+
+    /// <summary>A thief's car starts where it was put, not on a random node like traffic.</summary>
+    protected override void Start()
+    {
+    }
+}
