@@ -4,6 +4,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Timing;
+using Harrowlake.Game.Audio;
 
 namespace Harrowlake.Game.Chase;
 
@@ -24,6 +25,9 @@ public sealed class ChaseHitReaction : Component
         /// <summary>A squashy bump: flattens once and springs back.</summary>
         Squash,
     }
+
+    /// <summary>A cartoon boing as a knocked thing flies off, on top of the bump its kind sounds.</summary>
+    public const string TumbleSound = "CarChase/ObstacleTumble";
 
     public const float TumbleSeconds = 0.9f;
 
@@ -89,6 +93,10 @@ public sealed class ChaseHitReaction : Component
     {
         _age = 0f;
         moreParticles?.Play();
+        if (style == Style.Tumble)
+        {
+            SFX.Play(TumbleSound);
+        }
         _spinAxis = Vector3.Normalize(new Vector3(Rng.Range(-1f, 1f), Rng.Range(-0.3f, 0.3f), 1f));
     }
 

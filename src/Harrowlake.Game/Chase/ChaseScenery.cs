@@ -31,9 +31,6 @@ public static partial class ChaseScenery
     /// <summary>Where low things stand on the near side.</summary>
     internal const float NearPropX = -3.75f;
 
-    /// <summary>Nothing on the near side is taller than this, so it never hides a car in the near lane.</summary>
-    internal const float NearHeightLimit = 0.5f;
-
     /// <summary>Where the lane dividers run, halfway between the lanes.</summary>
     internal static readonly float[] DividerX = [(CarLanes.topValue + CarLanes.middleValue) / 2f, (CarLanes.middleValue + CarLanes.bottomValue) / 2f];
 
