@@ -264,15 +264,18 @@ internal static class ChaseProps
         return g;
     }
 
-    /// <summary>A little boat on the water: hull, mast and a sail.</summary>
+    /// <summary>A little sailing boat on the water: hull, mast, a big sail and a small one, a flag on top.</summary>
     public static Transform Boat(Transform parent, Vector3 at, Color hull, Color sail)
     {
         var g = Group(parent, "Boat", at);
-        Box(g, "Hull", new Vector3(0f, 0.15f, 0f), new Vector3(1f, 0.5f, 2.6f), hull);
-        Box(g, "Hull Stripe", new Vector3(-0.02f, 0.3f, 0f), new Vector3(1f, 0.08f, 2.62f), White);
-        Box(g, "Bow", new Vector3(0f, 0.15f, -1.3f), new Vector3(0.7f, 0.5f, 0.7f), hull, new Vector3(0f, 45f, 0f));
-        Drum(g, "Mast", new Vector3(0f, 1.6f, 0.2f), new Vector3(0.08f, 2.6f, 0.08f), DarkWood);
-        Box(g, "Sail", new Vector3(0f, 1.7f, 0.75f), new Vector3(0.04f, 1.9f, 1f), sail);
+        Box(g, "Hull", new Vector3(0f, 0.25f, 0f), new Vector3(1.1f, 0.6f, 3f), hull);
+        Box(g, "Hull Stripe", new Vector3(-0.02f, 0.42f, 0f), new Vector3(1.1f, 0.1f, 3.02f), White);
+        Box(g, "Bow", new Vector3(0f, 0.25f, -1.5f), new Vector3(0.78f, 0.6f, 0.78f), hull, new Vector3(0f, 45f, 0f));
+        Box(g, "Cabin", new Vector3(0f, 0.75f, 0.6f), new Vector3(0.8f, 0.45f, 1f), White);
+        Drum(g, "Mast", new Vector3(0f, 2f, -0.1f), new Vector3(0.1f, 3.4f, 0.1f), DarkWood);
+        Box(g, "Sail", new Vector3(0f, 2.1f, 0.55f), new Vector3(0.04f, 2.3f, 1.2f), sail);
+        Box(g, "Small Sail", new Vector3(0f, 1.8f, -0.75f), new Vector3(0.04f, 1.6f, 1.1f), Shade(sail, 0.85f), new Vector3(-22f, 0f, 0f));
+        Box(g, "Flag", new Vector3(0f, 3.6f, 0.15f), new Vector3(0.03f, 0.22f, 0.36f), Red);
         return g;
     }
 
@@ -347,6 +350,22 @@ internal static class ChaseProps
         Wheel(g, "Big Wheels", new Vector3(0f, 0.55f, 0.45f), 1.1f, 1.1f, Tyre);
         Wheel(g, "Small Wheels", new Vector3(0f, 0.32f, -0.75f), 0.64f, 1.0f, Tyre);
         Wheel(g, "Hub", new Vector3(-0.02f, 0.55f, 0.45f), 0.5f, 1.12f, Yellow);
+        return g;
+    }
+
+    /// <summary>A big red wooden horse with painted harness, as they are sold in the old town.</summary>
+    public static Transform WoodenHorse(Transform parent, Vector3 at)
+    {
+        var g = Group(parent, "Wooden Horse", at);
+        Box(g, "Stand", new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.12f, 1.1f), DarkWood);
+        Box(g, "Horse Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.5f, 0.8f), Red);
+        Box(g, "Horse Body", new Vector3(0f, 0.75f, 0f), new Vector3(0.34f, 0.38f, 1f), Red);
+        Box(g, "Horse Neck", new Vector3(0f, 1.05f, -0.4f), new Vector3(0.3f, 0.6f, 0.3f), Red, new Vector3(-20f, 0f, 0f));
+        Box(g, "Horse Head", new Vector3(0f, 1.3f, -0.6f), new Vector3(0.28f, 0.26f, 0.45f), Red);
+        Box(g, "Saddle", new Vector3(-0.02f, 0.8f, 0.05f), new Vector3(0.35f, 0.24f, 0.34f), PoliceBlue);
+        Box(g, "Harness", new Vector3(-0.02f, 1.28f, -0.6f), new Vector3(0.29f, 0.08f, 0.46f), Yellow);
+        Ball(g, "Painted Flower", new Vector3(-0.18f, 0.72f, 0.3f), new Vector3(0.02f, 0.16f, 0.16f), Yellow);
+        Ball(g, "Painted Flower", new Vector3(-0.18f, 0.72f, -0.25f), new Vector3(0.02f, 0.16f, 0.16f), Green);
         return g;
     }
 }

@@ -55,7 +55,7 @@ public static partial class ChaseScenery
         var rare = (b.Index % 3) switch
         {
             0 => ChaseProps.Windmill(b.Root, new Vector3(12f, 0f, 6f)),
-            1 => ChaseProps.HotAirBalloon(b.Root, new Vector3(12f, 5f, 5f), Pink, Yellow),
+            1 => ChaseProps.HotAirBalloon(b.Root, new Vector3(16f, 2.8f, 5f), Pink, Yellow),
             _ => ChaseProps.Tractor(b.Root, new Vector3(5.6f, 0f, 3.5f)),
         };
         b.Rare(rare);

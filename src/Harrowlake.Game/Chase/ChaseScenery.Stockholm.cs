@@ -58,7 +58,7 @@ public static partial class ChaseScenery
         b.Common(ChaseProps.FlowerBox(b.Root, new Vector3(front - 0.3f, PavementTop, 5.6f), Yellow, Pink));
         b.Common(ChaseProps.StreetLamp(b.Root, new Vector3(walk, PavementTop, 8f), Outline));
         b.Common(ChaseProps.Bench(b.Root, new Vector3(walk + 0.2f, PavementTop, 0.9f), Wood));
-        b.Rare(ChaseProps.HotAirBalloon(b.Root, new Vector3(front + 6f, 5.6f, 6f), Red, Yellow));
+        b.Rare(ChaseProps.WoodenHorse(b.Root, new Vector3(walk + 0.2f, PavementTop, 6.4f)));
         NearSide(b, Pavement);
     }
 
@@ -77,11 +77,11 @@ public static partial class ChaseScenery
             ChaseBuildings.GableRoof(house, 1.96f, 3f, 2.3f, TileRoof);
         }
 
-        ChaseProps.Boat(b.Root, new Vector3(8f, -0.3f, 2.5f), Red, White);
-        b.Common(ChaseProps.Boat(b.Root, new Vector3(11f, -0.3f, 7f), PoliceBlue, Yellow));
+        ChaseProps.Boat(b.Root, new Vector3(7.5f, -0.25f, 2.5f), Red, Yellow);
+        b.Common(ChaseProps.Boat(b.Root, new Vector3(10.5f, -0.25f, 7.2f), PoliceBlue, White));
         b.Common(ChaseProps.Bench(b.Root, new Vector3(quayEdge - 0.5f, PavementTop, 5f), Wood));
         b.Common(ChaseProps.StreetLamp(b.Root, new Vector3(quayEdge - 0.3f, PavementTop, 1f), Outline));
-        b.Rare(ChaseProps.HotAirBalloon(b.Root, new Vector3(12f, 5f, 4f), PoliceBlue, Yellow));
+        b.Rare(ChaseProps.HotAirBalloon(b.Root, new Vector3(13f, 2.6f, 4f), PoliceBlue, Yellow));
         NearSide(b, Pavement);
     }
 }
