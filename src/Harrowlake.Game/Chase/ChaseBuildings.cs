@@ -131,7 +131,7 @@ internal static class ChaseBuildings
             Box(house, "Step", new Vector3(-0.25f - (s * 0.25f), top / 2f, atZ), new Vector3(0.5f, top, 0.8f), stone);
         }
 
-        Box(house, "Rail", new Vector3(-0.5f, height + 0.3f, atZ - 0.42f), new Vector3(0.9f, 0.05f, 0.05f), Outline, new Vector3(0f, 0f, -30f));
+        Box(house, "Rail", new Vector3(-0.5f, height + 0.3f, atZ - 0.42f), new Vector3(0.9f, 0.05f, 0.05f), Outline, new Vector3(0f, 0f, 30f));
     }
 
     /// <summary>A black iron fire escape zig-zagging down a brick front.</summary>

@@ -101,10 +101,11 @@ internal static class ChaseProps
         for (var i = 0; i < n; i += 2)
         {
             // Each coloured board covers two stripes; the other colour lies beneath, a hair lower.
-            Box(parent, "Awning Stripe", new Vector3(frontX - 0.45f, height, z0 + ((i + 0.5f) * step)), new Vector3(0.95f, 0.06f, step), stripe, new Vector3(0f, 0f, -24f));
+            Box(parent, "Awning Stripe", new Vector3(frontX - 0.4f, height, z0 + ((i + 0.5f) * step)), new Vector3(0.95f, 0.06f, step), stripe, new Vector3(0f, 0f, -36f));
         }
 
-        Box(parent, "Awning", new Vector3(frontX - 0.45f, height - 0.02f, z0 + (width / 2f)), new Vector3(0.93f, 0.06f, width), other, new Vector3(0f, 0f, -24f));
+        Box(parent, "Awning", new Vector3(frontX - 0.4f, height - 0.02f, z0 + (width / 2f)), new Vector3(0.93f, 0.06f, width), other, new Vector3(0f, 0f, -36f));
+        Box(parent, "Awning Valance", new Vector3(frontX - 0.8f, height - 0.34f, z0 + (width / 2f)), new Vector3(0.04f, 0.18f, width), stripe);
     }
 
     /// <summary>A parked car seen from its side: body, cabin, windows and two wheels.</summary>
