@@ -4,19 +4,24 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Avatar;
+using Harrowlake.Engine.UI;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Frontend;
 
 namespace Harrowlake.Game.Chase;
 
 /// <summary>
-/// The scene "ArrestCutScene": the police car drives up behind the thief's stopped car, the thief
-/// is shown behind bars, and the map follows when the animation ends.
+/// The scene "ArrestCutScene": the police car drives up with its siren to the thief's car stopped
+/// at the kerb, the thief pops up behind bars, and the map follows when the animation ends.
 /// </summary>
 public static class ArrestCutScene
 {
     public const string Name = GameController.ArrestScene;
 
     public const float Length = 3.5f;
+
+    public const string BehindBarsName = "Behind Bars";
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -39,21 +44,51 @@ public static class ArrestCutScene
             blocks[i].SetActive(i < 3);
         }
 
-        var thiefCar = Car("Thief Car", stage.Transform, MissionThiefCar(), new Vector3(CarLanes.topValue, 0f, -2.5f), -14f);
+        var thief = Thief();
+        var thiefCar = Car("Thief Car", stage.Transform, thief?.CarPrefab, new Vector3(CarLanes.topValue, 0f, -2.5f), -14f);
         if (thiefCar.Transform.FindDeep(ChaseCarModels.DriverSeat) is { } seat)
         {
-            ChaseCarModels.SeatDriver(seat, Cases.MissionFactory.Instance.CurrentMission?.thief);
+            ChaseCarModels.SeatDriver(seat, thief);
         }
 
         var police = Car("Police Car", stage.Transform, ChaseCarModels.PoliceCar, new Vector3(CarLanes.middleValue, 0f, 9f), 0f);
+        if (police.Transform.FindDeep(ChaseCarModels.DriverSeat) is { } copSeat)
+        {
+            ChaseCarModels.SeatDriver(copSeat, null, Character.Type.Player);
+        }
+
         var animator = police.AddComponent<Animator>();
         animator.Controller = Controller();
         police.AddComponent<ArrestSceneAnimEvents>().animator = animator;
+        BuildBehindBars();
+        SFX.Play(SFX.ClickedPoliceCar);
+    }
+
+    /// <summary>The thief just caught, or the current case's thief when the scene is opened on its own.</summary>
+    private static Cases.CharacterInfo? Thief() =>
+        GameController.Current?.caughtThiefData ?? Cases.MissionFactory.Instance.CurrentMission?.thief;
+
+    /// <summary>Once the police car has stopped, the thief behind bars pops up: caught.</summary>
+    private static void BuildBehindBars()
+    {
+        var canvas = Canvas.Create("Arrest Overlay", CanvasRenderMode.ScreenSpaceOverlay, 10);
+        var picture = FrontendUi.Picture(BehindBarsName, canvas.Transform, "chase/caught", new Vector2(0f, 40f), 0.8f);
+        picture.RaycastTarget = false;
+        picture.Transform.LocalScale = Vector3.Zero;
+        var c = new AnimatorController("ArrestBehindBars");
+        c.AddState("Pop", new AnimationClip("ArrestBehindBarsPop", Length).Add(new TransformCurve(
+            string.Empty,
+            AnimatedProperty.LocalScale,
+            new Keyframe(0f, Vector3.Zero),
+            new Keyframe(1.8f, Vector3.Zero),
+            new Keyframe(2.1f, new Vector3(1.12f)),
+            new Keyframe(2.3f, new Vector3(0.95f)),
+            new Keyframe(2.45f, Vector3.One),
+            new Keyframe(Length, Vector3.One))));
+        picture.SceneObject.AddComponent<Animator>().Controller = c;
     }
 
     private static DistrictType RandomDistrict() => (DistrictType)Engine.Maths.Rng.Range(0, 5);
-
-    private static string? MissionThiefCar() => Cases.MissionFactory.Instance.CurrentMission?.thief?.CarPrefab;
 
     private static SceneObject Car(string name, Transform parent, string? model, Vector3 at, float yaw)
     {

@@ -7,6 +7,7 @@ using Harrowlake.Engine.Animation;
 using Harrowlake.Game.Audio;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Localization;
 using Harrowlake.Game.Station;
 
 namespace Harrowlake.Game.Chase;
@@ -160,6 +161,7 @@ public sealed partial class CarChaseController : Component
             policeCarEngineSFXId = _audio.PlaySFX2D(SFX.LoadSFX(SFX.CarEngine), 1f, true, 1f);
         }
 
+        VoiceOver.Speak(nameof(LocalizationKeys.CarChase));
         GameEvents.startingStateTransitionEvent += OnStartingStateTransition;
         _listening = true;
         timeOfGameStart = Time.GameTime;
@@ -245,6 +247,7 @@ public sealed partial class CarChaseController : Component
         }
 
         Show(win ? winPanel : losePanel);
+        VoiceOver.Speak(win ? nameof(LocalizationKeys.ThiefCaughtHeader) : nameof(LocalizationKeys.ThiefLostHeader));
         isSwitching = true;
         switchTimer = CarChaseVariables.stayOnSceneBeforeSwitchTime;
         StopSounds();

@@ -53,7 +53,7 @@ public static partial class CarChaseScene
     private static void BuildTraffic()
     {
         var traffic = new SceneObject("Traffic");
-        var lanes = new[] { (CarLanes.bottomValue, ChaseCar.moveState.bottom, 10f, "templates/cars/van-yellow", 1.3f), (CarLanes.topValue, ChaseCar.moveState.top, 14f, "templates/cars/estate-green", 0.7f) };
+        var lanes = new[] { (CarLanes.bottomValue, ChaseCar.moveState.bottom, 7.6f, "templates/cars/van-yellow", 1.3f), (CarLanes.topValue, ChaseCar.moveState.top, 8.4f, "templates/cars/estate-green", 0.7f) };
         foreach (var (lane, state, z, model, indent) in lanes)
         {
             var car = Car<DummyCar>("Dummy Car", traffic.Transform, lane, z, state, out var parent);

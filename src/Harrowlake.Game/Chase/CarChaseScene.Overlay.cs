@@ -49,7 +49,7 @@ public static partial class CarChaseScene
     /// <summary>A hand between two arrows over the police car, until the first touch.</summary>
     private static void BuildSwipeHint(Transform canvas)
     {
-        var hint = FrontendUi.Picture("Swipe Hint", canvas, "chase/swipe-hint", new Vector2(-330f, 260f), 1.1f);
+        var hint = FrontendUi.Picture("Swipe Hint", canvas, "chase/swipe-hint", new Vector2(-660f, 230f), 1.1f);
         hint.SceneObject.AddComponent<ChaseSwipeHint>();
     }
 

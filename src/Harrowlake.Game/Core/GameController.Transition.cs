@@ -165,7 +165,8 @@ public sealed partial class GameController
         }
     }
 
-    private static string? SceneFor(GameState state) => state switch
+    /// <summary>The scene a state shows; null for NONE.</summary>
+    public static string? SceneFor(GameState state) => state switch
     {
         GameState.PoliceStation => PoliceStationScene,
         GameState.FindCrimeScene => TownCutScene,

@@ -97,4 +97,5 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
+    NewspaperDateLine = 89,
 }

@@ -40,7 +40,7 @@ public sealed class MapThiefCar : MapDummyCar
 
     public override void OnClick()
     {
-        if (driver is null)
+        if (driver is null || GameController.Current is { IsTransitioning: true })
         {
             return;
         }

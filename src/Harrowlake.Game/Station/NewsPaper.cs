@@ -1,10 +1,13 @@
+using System.Globalization;
 using Harrowlake.Engine.Animation;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
+using Harrowlake.Game.Audio;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Localization;
 
 namespace Harrowlake.Game.Station;
 
@@ -29,6 +32,9 @@ public sealed class NewsPaper : Component
     public SceneObject? canvasObj;
     public bool allowInteraction;
 
+    /// <summary>The paper's name and today's date, in the player's language.</summary>
+    public Label? dateLine;
+
     /// <summary>The hole in the page the photo shows through.</summary>
     public RectTransform? photoWindow;
 
@@ -51,6 +57,11 @@ public sealed class NewsPaper : Component
 
         allowInteraction = false;
         canvasObj?.SetActive(true);
+        if (dateLine is not null)
+        {
+            dateLine.Text = DateLine(DateTime.Now);
+        }
+
         if (photoCamera is not null)
         {
             photoCamera.Enabled = true;
@@ -58,6 +69,7 @@ public sealed class NewsPaper : Component
 
         FollowWindow();
         newsPaperAnimator?.SetBool(ShowParameter, true);
+        SFX.Play(SFX.NewsPaper);
         Invoke(() => allowInteraction = true, InteractionDelay);
     }
 
@@ -81,6 +93,15 @@ public sealed class NewsPaper : Component
         }
 
         GameController.Instance.SetPhysicsRaycastEnabled(true);
+    }
+
+    /// <summary>The date line for a day, its date written the way the player's language writes dates.</summary>
+    public static string DateLine(DateTime day)
+    {
+        var swedish = Localization.Localization.Instance.CurrentLanguage == SystemLanguage.Swedish;
+        var culture = CultureInfo.GetCultureInfo(swedish ? "sv-SE" : "en-GB");
+        var template = Localization.Localization.Instance.Localize(LocalizationKeys.NewspaperDateLine) ?? "{0}";
+        return template.Replace("{0}", day.ToString("d MMMM yyyy", culture), StringComparison.Ordinal);
     }
 
     protected override void Awake()

@@ -207,6 +207,7 @@ public static class DetectiveStoreScene
         panel.RaycastTarget = false;
         var instruction = StoreUi.Text("Instruction", bar, "What is your detective's name?", 44f, new Vector2(900f, 60f), new Vector2(-120f, 80f));
         instruction.AddComponent<LocalizeUIText>().localizationKey = "NameInputInstruction";
+        instruction.AddComponent<Audio.SpeakOnEnable>().key = "NameInputInstruction";
 
         var box = StoreUi.Picture("Name Box", bar, "name-box", new Vector2(820f, 130f), new Vector2(-120f, -30f));
         box.PreserveAspect = false;

@@ -28,7 +28,8 @@ public sealed partial class Autoplayer
 
     private IEnumerable Play()
     {
-        while (CasesClosed < Options.Cases)
+        // The last case's thief is chased too before the player stops.
+        while (CasesClosed < Options.Cases || _chase != ChaseStep.None)
         {
             yield return UntilSettled();
             var scene = SceneName;
@@ -50,6 +51,7 @@ public sealed partial class Autoplayer
                 LineupSceneName => PlayLineup(),
                 Chase.CarChaseScene.Name => PlayChase(),
                 Chase.ArrestCutScene.Name => WatchArrest(),
+                GameController.TownCutScene => UntilSceneChanges(scene, Patience),
                 _ => NothingToDo(scene),
             };
 

@@ -19,6 +19,13 @@ public sealed partial class Autoplayer
             yield break;
         }
 
+        // The thief of the case just closed drives on the map; the next client can wait.
+        if (_phase == CasePhase.NoCase && _chase == ChaseStep.Due)
+        {
+            yield return TapMapButton();
+            yield break;
+        }
+
         if (_phase == CasePhase.NoCase)
         {
             yield return TapWhenSeen("the ringing door", RingingDoor);
@@ -57,6 +64,7 @@ public sealed partial class Autoplayer
         yield return Until("the solved stamp on the case card", () => ScreenLook.IsShown(SolvedStamp()));
         CasesClosed++;
         _phase = CasePhase.NoCase;
+        _chase = ChaseStep.Due;
         _wrongHouseDone = true;
         Doing($"case closed ({CasesClosed} of {Options.Cases})");
 

@@ -5,6 +5,7 @@ using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
 using Harrowlake.Game.Chase;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Localization;
 using Harrowlake.Game.Map;
 using Harrowlake.Game.Progression;
 using Harrowlake.Game.Station;
@@ -29,11 +30,14 @@ public sealed class ChaseFlowTests
         Assert.Same(run.Thief, run.Game.caughtThiefData);
         Assert.True(Shown(CarChaseScene.WinPanelName));
         Assert.False(Shown(CarChaseScene.LosePanelName));
+        Assert.Equal(nameof(LocalizationKeys.ThiefCaughtHeader), VoiceOver.Instance.LastKey);
         Assert.Contains(run.Host.Captured.Entries, e => e.Message.StartsWith("PullOver isUp ", StringComparison.Ordinal));
 
         run.FinishOnMap();
         Assert.Null(run.Game.caughtThiefData);
+        Assert.NotNull(NewsPaperController.Showing);
         Assert.Equal(xpBefore + ExperienceManager.CAR_CHASE_XP_REWARD, ExperienceManager.PlayerRecord.XP);
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<MapThiefCar>(), c => c.driver == run.Thief);
         AssertQuiet(run);
     }
 
@@ -49,10 +53,13 @@ public sealed class ChaseFlowTests
         run.Host.StepSeconds(0.7f);
         Assert.True(Shown(CarChaseScene.LosePanelName));
         Assert.False(Shown(CarChaseScene.WinPanelName));
+        Assert.Equal(nameof(LocalizationKeys.ThiefLostHeader), VoiceOver.Instance.LastKey);
         Assert.True(WantedList.isCharacterWanted(run.Thief));
         Assert.Null(run.Game.caughtThiefData);
         run.FinishOnMap();
         Assert.True(WantedList.isCharacterWanted(run.Thief));
+        Assert.Null(NewsPaperController.Showing);
+        Assert.Contains(EngineObject.FindObjectsOfType<MapThiefCar>(), c => c.driver == run.Thief);
         AssertQuiet(run);
     }
 
@@ -146,10 +153,10 @@ public sealed class ChaseFlowTests
     private static bool Shown(string panel) =>
         SceneObject.Find(panel) is { } o && o.ActiveInHierarchy && o.Transform is RectTransform { AnchoredPosition.Y: 0f } && o.Transform.LocalScale.X > 0.5f;
 
-    // Once over, the engine's loop is off and no sound of the chase is left running.
+    // Over and gone: nothing went wrong, and every car drove its own model.
     private static void AssertQuiet(ChaseRun run)
     {
-        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Level == LogLevel.Error || e.Message.StartsWith("No car model", StringComparison.Ordinal));
         Assert.Null(CarChaseController.instance);
     }
 }

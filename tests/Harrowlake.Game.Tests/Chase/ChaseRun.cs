@@ -33,8 +33,6 @@ internal sealed class ChaseRun : IDisposable
 
         MissionFactory.UseForTests(new MissionFactory(new MemoryProgress(1)));
         Thief = MissionFactory.Instance.CurrentMission!.thief!;
-        StandInCar(ChaseCarModels.PoliceCar);
-        StandInCar(Thief.CarPrefab);
         Host.LoadScene(MapScene.Name);
         Host.Step(2);
         if (enter)
@@ -158,15 +156,6 @@ internal sealed class ChaseRun : IDisposable
         }
         catch (IOException)
         {
-        }
-    }
-
-    // The town's car models may not be registered in every build of the tests; a plain car drives then.
-    private static void StandInCar(string path)
-    {
-        if (!string.IsNullOrEmpty(path) && !Templates.Exists(path))
-        {
-            Templates.Register(path, p => ChaseCarModels.PlainCar(p));
         }
     }
 }

@@ -6,18 +6,23 @@ namespace Harrowlake.Game.Tests.EndToEnd;
 public sealed class WholeCaseTests
 {
     private const int CaseXp = 30;
+    private const int CaughtXp = 10;
 
     [Fact]
     public void A_new_detective_closes_the_three_first_cases_and_three_random_ones()
     {
         using var run = new AutoplayRun(seed: 11);
+        var caught = 0;
         for (var closed = 1; closed <= 6; closed++)
         {
             var player = run.Play(AutoplayOptions.Quick(1));
             Assert.True(player.Succeeded, $"case {closed}: {player.Failure}\n{run.Report()}");
-            AssertSaved(run, closed);
+            Assert.Equal(1, player.ChasesStarted);
+            caught += player.ThievesCaught;
+            AssertSaved(run, closed, caught);
         }
 
+        Assert.InRange(caught, 1, 6);
         Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
         Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
     }
@@ -32,7 +37,7 @@ public sealed class WholeCaseTests
         Assert.Contains(player.Trail, step => step.Contains("wrong house", StringComparison.Ordinal));
         var houseVisits = player.Trail.Count(step => step.Contains("marked suspect's house", StringComparison.Ordinal) && step.Contains("tap", StringComparison.Ordinal));
         Assert.Equal(2, houseVisits);
-        AssertSaved(run, 1);
+        AssertSaved(run, 1, player.ThievesCaught);
     }
 
     [Fact]
@@ -47,11 +52,12 @@ public sealed class WholeCaseTests
         Assert.Contains("a way out", player.Failure);
     }
 
-    private static void AssertSaved(AutoplayRun run, int closed)
+    /// <summary>Each closed case earns its points, and each thief caught after it earns the chase's.</summary>
+    private static void AssertSaved(AutoplayRun run, int closed, int caught)
     {
         var saved = run.Saved();
         Assert.Equal((closed + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("caseNumber")!.Value);
-        Assert.Equal((closed * CaseXp).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("xp")!.Value);
+        Assert.Equal(((closed * CaseXp) + (caught * CaughtXp)).ToString(System.Globalization.CultureInfo.InvariantCulture), saved.Element("xp")!.Value);
         Assert.Empty(run.Errors);
     }
 }
