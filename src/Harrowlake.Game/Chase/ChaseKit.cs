@@ -12,7 +12,6 @@ namespace Harrowlake.Game.Chase;
 internal static class ChaseKit
 {
     public static readonly Color Outline = Color.FromHex("#2B2A3D");
-    public static readonly Color Sky = Color.FromHex("#9BD7F5");
     public static readonly Color Grass = Color.FromHex("#7CC46B");
     public static readonly Color DarkGrass = Color.FromHex("#5FAE55");
     public static readonly Color Road = Color.FromHex("#6E6E7A");

@@ -15,7 +15,8 @@ public static partial class ChaseScenery
 {
     public const float BlockLength = 10f;
 
-    public const int BlocksPerDistrict = 10;
+    /// <summary>One block for each the road hands out before the district changes.</summary>
+    public const int BlocksPerDistrict = CarChaseVariables.numOfRepetitions;
 
     /// <summary>Ground pieces reach this far into the neighbouring block, so no crack of sky opens between two blocks.</summary>
     public const float SeamOverlap = 0.02f;
