@@ -138,7 +138,12 @@ public sealed class ChaseObstacleTests
         Assert.True(smashed.IsReacting, "the thief's car drove through the box untouched");
         run.Host.StepSeconds(1.5f);
         Assert.True(smashed.IsGone);
-        Assert.NotNull(SFX.LoadSFX(ChaseHitReaction.TumbleSound));
+
+        // The boing it flies off with is short and loud enough to hear over the engine.
+        var boing = SFX.LoadSFX(ChaseHitReaction.TumbleSound);
+        Assert.NotNull(boing);
+        Assert.InRange(boing!.Length, 0.2f, 1f);
+        Assert.True(boing.GetData().Max(MathF.Abs) > 0.5f);
     }
 
     /// <summary>A bare scene with a camera and the chase's obstacle templates.</summary>
