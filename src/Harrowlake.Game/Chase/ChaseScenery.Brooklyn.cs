@@ -45,12 +45,12 @@ public static partial class ChaseScenery
 
         var walk = PavementX(look) - 0.3f;
         b.Common(ChaseProps.Tree(b.Root, new Vector3(walk, PavementTop, 2.5f), 1f));
-        b.Common(ChaseProps.Tree(b.Root, new Vector3(walk, PavementTop, 7.5f), 0.85f, Color.FromHex("#6BBF59")));
-        b.Common(ChaseProps.Bike(b.Root, new Vector3(walk + 0.3f, PavementTop, 5f), b.Pick([Red, PoliceBlue, Green, Yellow])));
+        b.Common(ChaseProps.Tree(b.Root, new Vector3(walk, PavementTop, 8.4f), 0.85f, Color.FromHex("#6BBF59")));
+        b.Common(ChaseProps.Bike(b.Root, new Vector3(walk + 0.3f, PavementTop, 3.2f), b.Pick([Red, PoliceBlue, Green, Yellow])));
         b.Common(ChaseProps.Bin(b.Root, new Vector3(walk + 0.5f, PavementTop, 0.6f)));
-        b.Common(ChaseProps.Dog(b.Root, new Vector3(walk + 0.2f, PavementTop, 9f), b.Pick([Wood, Cream, Outline])));
+        b.Common(ChaseProps.Dog(b.Root, new Vector3(walk + 0.2f, PavementTop, 9.5f), b.Pick([Wood, Cream, Outline])));
         b.Common(ChaseProps.StreetLamp(b.Root, new Vector3(walk + 0.3f, PavementTop, 4f), Outline));
-        b.Rare(ChaseProps.IceCreamVan(b.Root, new Vector3(front - 0.9f, PavementTop, 6.2f)));
+        b.Rare(ChaseProps.IceCreamVan(b.Root, new Vector3(walk - 0.15f, PavementTop, 6f)));
         NearSide(b, Pavement);
     }
 }

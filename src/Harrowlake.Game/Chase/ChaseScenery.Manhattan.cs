@@ -34,16 +34,18 @@ public static partial class ChaseScenery
 
         var walk = PavementX(look);
         b.Common(ChaseProps.StreetLamp(b.Root, new Vector3(walk + 0.3f, PavementTop, 1.2f), Outline));
-        b.Common(ChaseProps.Hydrant(b.Root, new Vector3(walk, PavementTop, 3.4f)));
-        b.Common(ChaseProps.Bin(b.Root, new Vector3(walk + 0.2f, PavementTop, 8.6f)));
+        b.Common(ChaseProps.Hydrant(b.Root, new Vector3(walk, PavementTop, 2.5f)));
+        b.Common(ChaseProps.Bin(b.Root, new Vector3(walk + 0.3f, PavementTop, 9.6f)));
         b.Common(b.Index % 2 == 0
-            ? ChaseProps.HotDogCart(b.Root, new Vector3(walk, PavementTop, 6.2f))
-            : ChaseProps.Tree(b.Root, new Vector3(walk + 0.1f, PavementTop, 6.2f), 0.9f));
+            ? ChaseProps.HotDogCart(b.Root, new Vector3(walk, PavementTop, 5.9f))
+            : ChaseProps.Tree(b.Root, new Vector3(walk + 0.1f, PavementTop, 5.9f), 0.9f));
         b.Common(ChaseProps.ShopSign(b.Root, new Vector3(front, 2.6f, 4.9f), Yellow, b.Pick(ShopColours, 2)));
-        b.Common(ChaseProps.ParkedCar(b.Root, "Taxi", new Vector3(front + 0.9f, 0f, 7.3f), Yellow, taxi: true));
+
+        // A cab waiting at the kerb, on the pavement's edge so it stays clear of the lanes.
+        b.Common(ChaseProps.ParkedCar(b.Root, "Taxi", new Vector3(walk, PavementTop, 8f), Yellow, taxi: true));
         b.Rare(b.Index % 2 == 0
-            ? ChaseProps.MarchingBand(b.Root, new Vector3(walk, PavementTop, 4.6f))
-            : ChaseProps.BalloonSeller(b.Root, new Vector3(walk, PavementTop, 4.6f)));
+            ? ChaseProps.MarchingBand(b.Root, new Vector3(walk, PavementTop, 4f))
+            : ChaseProps.BalloonSeller(b.Root, new Vector3(walk, PavementTop, 4f)));
         NearSide(b, Pavement);
     }
 }

@@ -67,6 +67,38 @@ public sealed class ChaseSceneryTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Districts))]
+    public void Every_decoration_stands_in_the_open_where_it_can_be_seen(DistrictType district)
+    {
+        using var stage = new Stage();
+        foreach (var block in stage.Build(district))
+        {
+            var dressing = block.GetComponent<CarChaseDecorationsManager>()!;
+            var decorations = dressing.commonDecorations.Concat(dressing.rareDecorations).ToList();
+            var fixedParts = Parts(block).Where(p => !decorations.Any(d => p.Transform.IsChildOf(d.Transform) || p.SceneObject == d)).ToList();
+            foreach (var decoration in decorations)
+            {
+                var boxes = decoration.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(WorldBox).ToList();
+                var centre = (boxes.Aggregate(boxes[0].Min, (m, b) => Vector3.Min(m, b.Min)) + boxes.Aggregate(boxes[0].Max, (m, b) => Vector3.Max(m, b.Max))) / 2f;
+                var inside = fixedParts.FirstOrDefault(p => Contains(p, centre));
+                Assert.True(inside is null, $"{block.Name}: {decoration.Name} is buried in {inside?.SceneObject.Name}");
+            }
+        }
+    }
+
+    private static bool Contains(MeshRenderer r, Vector3 world)
+    {
+        var local = Vector3.Transform(world, r.Transform.WorldToLocal);
+        if (r.Mesh == PrimitiveMesh.Sphere)
+        {
+            return local.Length() <= 0.5f;
+        }
+
+        var h = HalfSize(r);
+        return MathF.Abs(local.X) <= h.X && MathF.Abs(local.Y) <= h.Y && MathF.Abs(local.Z) <= h.Z;
+    }
+
     private static IEnumerable<MeshRenderer> Parts(SceneObject block) => block.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
 
     /// <summary>The mesh's local half size: the cylinder and capsule are two units tall.</summary>
