@@ -32,11 +32,11 @@ public static partial class ChaseObstacles
         Color MoreBits);
 
     // Before the tables below, which read them as they are built.
-    internal static readonly Color Mud = Color.FromHex("#8A5A3B");
-    internal static readonly Color Stone = Color.FromHex("#A39E94");
-    internal static readonly Color Cardboard = Color.FromHex("#D6A160");
-    internal static readonly Color Tape = Color.FromHex("#B98549");
-    internal static readonly Color Oil = Color.FromHex("#26252F");
+    private static readonly Color Mud = Color.FromHex("#8A5A3B");
+    private static readonly Color Stone = Color.FromHex("#A39E94");
+    private static readonly Color Cardboard = Color.FromHex("#D6A160");
+    private static readonly Color Tape = Color.FromHex("#B98549");
+    private static readonly Color Oil = Color.FromHex("#26252F");
 
     internal static readonly Look[] RoadObstacles =
     [
@@ -71,7 +71,7 @@ public static partial class ChaseObstacles
         new("Banana Peels", Obstacle.Type.Banana, new(1f, 1f), PeelPair, ChaseHitReaction.Style.Tumble, ChaseKit.Yellow, ChaseKit.Cream),
     ];
 
-    /// <summary>Every template path with the look it builds, in the spawner's and the thief's names.</summary>
+    /// <summary>The path of every template, in the names the spawner and the thief ask for.</summary>
     public static IEnumerable<string> TemplatePaths => Catalogue().Select(c => c.Path);
 
     public static void RegisterTemplates()
