@@ -86,6 +86,9 @@ public static class NewsPaperPages
         Text(sheet, "Masthead", new Vector4(60f, 40f, 1080f, 112f), 70f, "#FFFFFF", LocalizationKeys.NewspaperSpecialIssue);
         paper.dateLine = Text(sheet, "Date Line", new Vector4(60f, 180f, 1080f, 40f), 26f, Ink, null);
         Text(sheet, "Headline", layout.HeadlineBox, 54f, Ink, layout.Headline);
+
+        // The headline is read out as the paper opens, for a child who cannot read it.
+        sheet.SceneObject.AddComponent<Audio.SpeakOnEnable>().key = layout.Headline.ToString();
         Text(sheet, "Subline", layout.SublineBox, 36f, "#E8514A", layout.Subline);
         Text(sheet, "Caption", layout.Caption, 44f, Ink, LocalizationKeys.ThiefText);
         paper.photoWindow = Place(Ui("Photo Window", sheet), layout.Window);

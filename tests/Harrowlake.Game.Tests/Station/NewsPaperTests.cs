@@ -23,6 +23,8 @@ public sealed class NewsPaperTests
         NewsPaperController.Display(thief);
         var paper = NewsPaperController.Showing!;
         Assert.Same(thief, paper.newsPaperCharacter!.info);
+        run.Host.Step();
+        Assert.Contains(Harrowlake.Game.Audio.VoiceOver.Instance.Speaking, new[] { nameof(LocalizationKeys.Newspaper1Headline1), nameof(LocalizationKeys.Newspaper2Headline1) });
         Assert.False(run.Controller.IsAllowInput);
         Assert.Contains(DateTime.Now.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), paper.dateLine!.Text);
 
