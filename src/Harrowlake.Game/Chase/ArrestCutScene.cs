@@ -3,6 +3,7 @@ using Harrowlake.Engine.Animation;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.Tweening;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Audio;
@@ -20,6 +21,9 @@ public static class ArrestCutScene
     public const string Name = GameController.ArrestScene;
 
     public const float Length = 3.5f;
+
+    /// <summary>When the police car comes to a stop behind the thief.</summary>
+    public const float StopsAt = 1.6f;
 
     public const string BehindBarsName = "Behind Bars";
 
@@ -46,16 +50,19 @@ public static class ArrestCutScene
 
         var thief = Thief();
         var thiefCar = Car("Thief Car", stage.Transform, thief?.CarPrefab, new Vector3(CarLanes.topValue, 0f, -2.5f), -14f);
-        if (thiefCar.Transform.FindDeep(ChaseCarModels.DriverSeat) is { } seat)
-        {
-            ChaseCarModels.SeatDriver(seat, thief);
-        }
+        var caught = thiefCar.Transform.FindDeep(ChaseCarModels.DriverSeat) is { } seat ? ChaseCarModels.SeatDriver(seat, thief) : null;
 
         var police = Car("Police Car", stage.Transform, ChaseCarModels.PoliceCar, new Vector3(CarLanes.middleValue, 0f, 9f), 0f);
-        if (police.Transform.FindDeep(ChaseCarModels.DriverSeat) is { } copSeat)
+        var detective = police.Transform.FindDeep(ChaseCarModels.DriverSeat) is { } copSeat ? ChaseCarModels.SeatDriver(copSeat, null, Character.Type.Player) : null;
+
+        // As the police car stops: the thief sulks, the detective cheers.
+        Tweens.DelayedCall(StopsAt, () =>
         {
-            ChaseCarModels.SeatDriver(copSeat, null, Character.Type.Player);
-        }
+            caught?.PlayAnimation(AvatarAnimations.Angry);
+            caught?.PlayFaceAnimation("Sad");
+            detective?.PlayRandomHappyReaction();
+            detective?.PlayFaceAnimation("Happy");
+        }, target: stage);
 
         var animator = police.AddComponent<Animator>();
         animator.Controller = Controller();
@@ -110,7 +117,7 @@ public static class ArrestCutScene
             string.Empty,
             AnimatedProperty.LocalPosition,
             new Keyframe(0f, new Vector3(CarLanes.middleValue, 0f, 9f)),
-            new Keyframe(1.6f, new Vector3(CarLanes.middleValue, 0f, 1.2f)),
+            new Keyframe(StopsAt, new Vector3(CarLanes.middleValue, 0f, 1.2f)),
             new Keyframe(Length, new Vector3(CarLanes.middleValue, 0f, 1.2f))));
         clip.Add(new AnimationEvent(Length, ArrestSceneAnimEvents.ExitEvent));
         c.AddState("DriveUp", clip);

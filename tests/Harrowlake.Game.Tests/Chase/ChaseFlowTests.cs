@@ -107,6 +107,11 @@ public sealed class ChaseFlowTests
         run.Game.GoToState(GameState.Arrest);
         run.Settle();
         Assert.Equal(ArrestCutScene.Name, run.ActiveScene);
+
+        // As the police car stops, the caught thief sulks with crossed arms.
+        run.Host.StepSeconds(ArrestCutScene.StopsAt + 0.2f);
+        Assert.Contains(Harrowlake.Engine.Objects.EngineObject.FindObjectsOfType<Harrowlake.Game.Avatar.Character>(), c =>
+            c.type == Harrowlake.Game.Avatar.Character.Type.Suspect && c.animator?.CurrentStateName == Harrowlake.Game.Avatar.AvatarAnimations.Angry);
         for (var i = 0; i < 60 * 30 && run.ActiveScene != MapScene.Name && !player.IsFinished; i++)
         {
             player.Tick();
