@@ -116,9 +116,15 @@ public enum LocalizationKeys
     // Lost property: the card on the map that shows a found item.
     MissingPropertyFound = 98,
 
+    // The settings window's row for the spoken texts.
+    VoiceVolume = 99,
+
+    // The newspaper's name and date.
+    NewspaperDateLine = 100,
+
     // The case file's words for the grown-up beside the child.
-    GoToCrimeScene = 99,
-    NoClosedCases = 100,
-    CaseCaught = 101,
-    CaseWanted = 102,
+    GoToCrimeScene = 101,
+    NoClosedCases = 102,
+    CaseCaught = 103,
+    CaseWanted = 104,
 }
