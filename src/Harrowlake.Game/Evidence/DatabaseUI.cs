@@ -49,7 +49,6 @@ public sealed class DatabaseUI : Component, IAndroidBackButtonHandler
 
         var state = SceneManager.IsRegistered(GameController.TownCutScene) ? GameState.FindCrimeScene : GameState.CrimeScene;
         Instance?.Close();
-        EvidenceSounds.Play(SFX.ClickedPoliceCar);
         controller.GoToState(state);
     }
 

@@ -8,6 +8,7 @@ using Harrowlake.Game.Audio;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Evidence;
 using Harrowlake.Game.House;
+using Harrowlake.Game.Map;
 using Harrowlake.Game.Persistence;
 using Harrowlake.Game.Tests.House;
 using Harrowlake.Game.Tests.Station;
@@ -144,7 +145,7 @@ public sealed class CaseFileTests
     [InlineData(false)]
     public void The_crime_scene_button_drives_through_the_town_cut_scene_when_there_is_one(bool withCutScene)
     {
-        // Whatever stands under the drive's name (the real drive, another test's stand-in) is put back after.
+        // Other fixtures leave a stand-in under the drive's name; whatever stood there is put back after.
         var previous = SceneManager.BuilderOf(GameController.TownCutScene);
         try
         {
@@ -152,8 +153,7 @@ public sealed class CaseFileTests
             HouseSetup.Register();
             if (withCutScene)
             {
-                // Stands in for the town drive: it goes on into the house once it is shown.
-                SceneManager.Register(GameController.TownCutScene, _ => new SceneObject("Drive").AddComponent<DriveOn>());
+                TownCutSceneStage.Register();
             }
             else
             {
@@ -179,12 +179,11 @@ public sealed class CaseFileTests
 
             Assert.True(run.StepUntil(() => SceneManager.ActiveScene?.Name == Home.SceneName && GameController.Instance.CurrentState == GameState.CrimeScene, 20f), "never reached the crime scene");
 
-            // The hole swooshes shut and open again on the way; the drive itself starts with the siren.
+            // The hole swooshes shut and open again on the way.
             var hole = GameController.Instance.transitionEffect;
             Assert.True(run.StepUntil(() => !GameController.Instance.IsTransitioning, 20f));
             Assert.Contains(hole.transitionOutAudio!.Name, heard);
             Assert.Contains(hole.transitionInAudio!.Name, heard);
-            Assert.Contains(SFX.LoadSFX(SFX.ClickedPoliceCar)!.Name, heard);
         }
         finally
         {
@@ -214,16 +213,5 @@ public sealed class CaseFileTests
         var rect = ((RectTransform)element.Transform).ScreenRect;
         run.Host.Tap(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)));
         run.Host.Step();
-    }
-
-    private sealed class DriveOn : Component
-    {
-        protected override void Update()
-        {
-            if (GameController.Current is { IsTransitioning: false } controller)
-            {
-                controller.GoToState(GameState.CrimeScene);
-            }
-        }
     }
 }
