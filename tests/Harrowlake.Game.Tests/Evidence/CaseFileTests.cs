@@ -4,7 +4,6 @@ using Harrowlake.Engine.Input;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.UI;
-using Harrowlake.Game.Audio;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Evidence;
 using Harrowlake.Game.House;
