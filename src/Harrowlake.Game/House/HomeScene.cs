@@ -60,6 +60,8 @@ internal static class HomeScene
         home.homeOwner = owner;
 
         Evidence.EvidenceHud.BuildHouse();
+        Evidence.CaseFileHud.Build();
+        Audio.SceneSounds.Build();
     }
 
     /// <summary>The detective at the left of the view and the home owner at the right; they walk along with the camera.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Rendering;
+using Harrowlake.Game.Audio;
 using static Harrowlake.Game.Cases.Mission.Difficulty;
 using static Harrowlake.Game.House.RoomKit;
 
@@ -29,10 +30,10 @@ internal static partial class HouseRooms
         Box(bench, "Legs", new Vector3(0f, 0.4f, 0f), new Vector3(1.7f, 0.8f, 0.6f), Shade(Wood, 0.7f));
         Box(bench, "ToolBoard", new Vector3(0f, 1.7f, 0.33f), new Vector3(1.6f, 0.9f, 0.04f), Shade(Wood, 1.15f));
         ItemSpot(bench, "OnTheWorkbench", new Vector3(-0.3f, 1.1f, -0.1f), new Vector3(0.6f), Easy);
-        Container(room, "PaintTin", new Vector3(2.6f, 0f, 0.6f), new Vector3(0.35f, 0.4f, 0.35f), PoliceBlue, Medium);
-        Container(room, "Bucket", new Vector3(0.4f, 0f, -0.4f), new Vector3(0.35f, 0.35f, 0.35f), Yellow, Hard);
-        Crate(room, "ToolBox", new Vector3(-0.5f, 0f, -1.1f), new Vector3(0.6f, 0.35f, 0.35f), Red);
-        Ball(room, "Tyre", new Vector3(-2.5f, 0f, -1f), 0.45f, Outline);
+        Container(room, "PaintTin", new Vector3(2.6f, 0f, 0.6f), new Vector3(0.35f, 0.4f, 0.35f), PoliceBlue, Medium, sound: CollisionSound.TinnyHollow);
+        Container(room, "Bucket", new Vector3(0.4f, 0f, -0.4f), new Vector3(0.35f, 0.35f, 0.35f), Yellow, Hard, sound: CollisionSound.TinnyHollow);
+        Crate(room, "ToolBox", new Vector3(-0.5f, 0f, -1.1f), new Vector3(0.6f, 0.35f, 0.35f), Red, CollisionSound.TinnyHollow);
+        Ball(room, "Tyre", new Vector3(-2.5f, 0f, -1f), 0.45f, Outline, CollisionSound.SqueakyThump);
         ItemSpot(room, "BesideTheToolBox", new Vector3(-1.2f, 0.25f, -1.1f), new Vector3(0.6f), Medium);
         Picture(room, "Poster", new Vector3(-0.2f, 3.2f, 1.97f), new Vector2(0.7f, 0.5f), Yellow, Yellow, poster: true);
         CurtainedWindow(room, "Window", new Vector3(-2.0f, 2.5f, 1.96f), new Vector2(0.9f, 0.6f), Grey);
@@ -46,6 +47,9 @@ internal static partial class HouseRooms
     {
         var room = NewRoom(Garden, out _).Transform;
         Stage(room, Sky, Color.FromHex("#7CC46B"));
+
+        // Birds sing while the camera looks at the garden and fade on the way to the next room.
+        Audio.EnvironmentSound.AddTo(room.SceneObject, Audio.SceneSounds.GardenBirds, 0.8f, Home.RoomSpacing);
         Box(room, "Fence", new Vector3(0f, 0.6f, 1.95f), new Vector3(Width, 1.2f, 0.05f), Color.FromHex("#FFFFFF"), solid: false);
         for (var x = -2.8f; x < 3f; x += 0.4f)
         {
@@ -70,15 +74,15 @@ internal static partial class HouseRooms
         Box(bench, "Legs", new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, 0.4f), Shade(Wood, 0.7f));
         ItemSpot(bench, "OnTheBench", new Vector3(0.4f, 0.7f, -0.05f), new Vector3(0.6f), Medium);
         Container(room, "FlowerPot", new Vector3(0.9f, 0f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Brick, Medium);
-        Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Box);
+        Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Box, CollisionSound.PlasticHollow);
         Ball(room, "Ball", new Vector3(1.6f, 0f, -1.1f), 0.4f, Yellow);
-        Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red);
+        Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red, CollisionSound.TinnyHollow);
         ItemSpot(room, "InTheFlowerBed", new Vector3(0.1f, 0.25f, -1.2f), new Vector3(0.6f), Medium);
         Box(room, "FlowerBed", new Vector3(0.1f, 0.05f, -1.2f), new Vector3(1.0f, 0.1f, 0.5f), Shade(Wood, 0.6f), solid: false);
 
         // The garden's "window" is the kitchen window seen from outside, its "picture" a sign on the shed.
         CurtainedWindow(room, "KitchenWindow", new Vector3(0.3f, 2.5f, 1.96f), new Vector2(0.9f, 0.6f), Yellow);
-        Picture(room, "BirdHouse", new Vector3(2.2f, 3.0f, 1.97f), new Vector2(0.45f, 0.45f), Red, Yellow);
+        Picture(room, "BirdHouse", new Vector3(2.2f, 3.0f, 1.97f), new Vector2(0.45f, 0.45f), Red, Yellow, sound: CollisionSound.Rickety);
         LampWithSwitch(room, "GardenLamp", new Vector3(2.7f, 0f, 0.4f), 1.2f, Yellow, new Vector3(1.2f, 1.3f, 1.9f));
         WallSpot(room, "OnTheFence", new Vector3(-0.9f, 0.6f, 1.92f), Medium);
         Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
@@ -115,7 +119,7 @@ internal static partial class HouseRooms
         Opening(boiler, "Hatch", new Vector3(0f, 0.45f, -0.36f), new Vector3(0.5f, 0.4f, 0.03f), Grey, Vector3.Zero, new Vector3(0f, 100f, 0f), new Vector3(0.25f, 0f, 0f));
         ItemSpot(room, "BesideTheBoiler", new Vector3(1.5f, 0.3f, 1.3f), new Vector3(0.6f), Medium);
         Crate(room, "AppleCrate", new Vector3(-0.8f, 0f, -0.6f), new Vector3(0.6f, 0.4f, 0.45f), Wood);
-        Crate(room, "PotatoSack", new Vector3(1.3f, 0f, -0.9f), new Vector3(0.5f, 0.55f, 0.4f), Color.FromHex("#E3C58F"));
+        Crate(room, "PotatoSack", new Vector3(1.3f, 0f, -0.9f), new Vector3(0.5f, 0.55f, 0.4f), Color.FromHex("#E3C58F"), CollisionSound.SoftHeavy);
         ItemSpot(room, "BehindTheCrate", new Vector3(-0.1f, 0.25f, -0.5f), new Vector3(0.6f), Medium);
         Container(room, "JamJar", new Vector3(-0.3f, 0f, 0.5f), new Vector3(0.3f, 0.4f, 0.3f), Pink, Medium);
         Picture(room, "OldPhoto", new Vector3(0.3f, 3.1f, 1.97f), new Vector2(0.5f, 0.45f), Wood, Sky);
@@ -157,10 +161,10 @@ internal static partial class HouseRooms
         Box(cabinet, "Body", new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 0.45f), Wood);
         Opening(cabinet, "RecordDrawer", new Vector3(0f, 0.45f, -0.24f), new Vector3(0.8f, 0.25f, 0.03f), Shade(Wood, 1.2f), new Vector3(0f, 0f, -0.3f), Vector3.Zero);
         ItemSpot(cabinet, "OnTheRecordCabinet", new Vector3(0.1f, 0.95f, -0.05f), new Vector3(0.6f), Medium);
-        Container(room, "Tambourine", new Vector3(-0.4f, 0f, -0.3f), new Vector3(0.4f, 0.15f, 0.4f), Yellow, Medium);
-        Container(room, "HornCase", new Vector3(1.7f, 0f, -0.8f), new Vector3(0.45f, 0.3f, 0.3f), PoliceBlue, Hard, PrimitiveMesh.Box);
+        Container(room, "Tambourine", new Vector3(-0.4f, 0f, -0.3f), new Vector3(0.4f, 0.15f, 0.4f), Yellow, Medium, sound: CollisionSound.Ring);
+        Container(room, "HornCase", new Vector3(1.7f, 0f, -0.8f), new Vector3(0.45f, 0.3f, 0.3f), PoliceBlue, Hard, PrimitiveMesh.Box, CollisionSound.PlasticHollow);
         Rug(room, "Rug", new Vector3(0.3f, 0f, -0.9f), new Vector2(2.2f, 1f), Pink);
-        Ball(room, "Maraca", new Vector3(-2.4f, 0f, -1.1f), 0.25f, Green);
+        Ball(room, "Maraca", new Vector3(-2.4f, 0f, -1.1f), 0.25f, Green, CollisionSound.Rickety);
         Picture(room, "Composer", new Vector3(0.1f, 3.2f, 1.97f), new Vector2(0.55f, 0.6f), Yellow, Pink);
         CurtainedWindow(room, "Window", new Vector3(1.8f, 2.4f, 1.96f), new Vector2(0.9f, 0.8f), PoliceBlue);
         LampWithSwitch(room, "StandardLamp", new Vector3(-2.7f, 0f, 1.0f), 1.5f, Pink, new Vector3(-0.3f, 1.3f, 1.98f));

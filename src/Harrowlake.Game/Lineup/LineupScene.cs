@@ -59,6 +59,8 @@ public static partial class LineupScene
         BuildRow();
         BuildPolaroid(cameraObject.Transform);
         BuildDetective(cameraObject.Transform);
+        Audio.SceneSounds.Build();
+        Evidence.CaseFileHud.Build();
     }
 
     /// <summary>

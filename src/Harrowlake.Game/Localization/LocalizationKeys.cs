@@ -121,4 +121,10 @@ public enum LocalizationKeys
 
     // The newspaper's name and date.
     NewspaperDateLine = 100,
+
+    // The case file's words for the grown-up beside the child.
+    GoToCrimeScene = 101,
+    NoClosedCases = 102,
+    CaseCaught = 103,
+    CaseWanted = 104,
 }

@@ -44,7 +44,8 @@ public static partial class MapScene
         pond.Transform.Position = centre;
         Mesh("Shore", pond.Transform, PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(6.2f, 0.015f, 5.4f), "#E8D9A8");
         Mesh("Water", pond.Transform, PrimitiveMesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(5.4f, 0.015f, 4.6f), Water);
-        Mesh("Duck", pond.Transform, PrimitiveMesh.Sphere, new Vector3(0.8f, 0.2f, 0.4f), new Vector3(0.45f, 0.35f, 0.6f), "#FFD23F");
+        var duck = Mesh("Duck", pond.Transform, PrimitiveMesh.Sphere, new Vector3(0.8f, 0.2f, 0.4f), new Vector3(0.45f, 0.35f, 0.6f), "#FFD23F");
+        Audio.AnimalSoundPlayer.AddTo(duck, "Duck");
         Mesh("Duck Head", pond.Transform, PrimitiveMesh.Sphere, new Vector3(0.8f, 0.45f, 0.15f), new Vector3(0.28f), "#FFD23F");
         Mesh("Lily", pond.Transform, PrimitiveMesh.Cylinder, new Vector3(-1.2f, 0.06f, -0.6f), new Vector3(0.7f, 0.01f, 0.7f), "#4CC26B");
         Tree(pond, centre + new Vector3(2.8f, 0f, 2.6f), 1f);

@@ -46,6 +46,8 @@ public static partial class MapScene
         var (mover, zoom) = BuildCameraRig(register);
         BuildArrows();
         BuildDragCatcher(mover);
+        Audio.SceneSounds.Build(Audio.SceneSounds.TownTraffic, 0.7f);
+        Evidence.CaseFileHud.Build();
         BuildRewards();
 
         new SceneObject("Position Saver").AddComponent<PositionSaver>();

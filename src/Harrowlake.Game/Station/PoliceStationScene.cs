@@ -61,6 +61,8 @@ public static partial class PoliceStationScene
         var desk = BuildDesk();
         var popup = BuildPopup();
         BuildMapButton();
+        Audio.SceneSounds.Build(Audio.SceneSounds.StationHum, 0.6f);
+        Evidence.CaseFileHud.Build();
         Frontend.SettingsWindow.AddToScene();
         BuildBadgeWall();
         BuildRewards();

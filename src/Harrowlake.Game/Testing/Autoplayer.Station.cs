@@ -36,6 +36,7 @@ public sealed partial class Autoplayer
             yield return TapWhenSeen("the ringing door", RingingDoor);
             yield return TapWhenSeen("the accept stamp", AcceptStamp);
             _phase = CasePhase.Accepted;
+            _caseFileLookedAt = false;
         }
 
         yield return TapMapButton();

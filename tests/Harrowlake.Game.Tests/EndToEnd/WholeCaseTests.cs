@@ -58,6 +58,9 @@ public sealed class WholeCaseTests
         Assert.DoesNotContain(run.Host.Captured.Entries, e => e.Message.StartsWith("Opening page", StringComparison.Ordinal) || e.Message.StartsWith("Not opening", StringComparison.Ordinal));
         var houseVisits = player.Trail.Count(step => step.Contains("marked suspect's house", StringComparison.Ordinal) && step.Contains("tap", StringComparison.Ordinal));
         Assert.Equal(2, houseVisits);
+
+        // Two visits to the lineup, one look into the case file.
+        Assert.Equal(1, player.CaseFileLooks);
         AssertSaved(run, 1, player.ThievesCaught);
     }
 
