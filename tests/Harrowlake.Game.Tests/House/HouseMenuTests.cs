@@ -36,6 +36,48 @@ public sealed class HouseMenuTests : IDisposable
         Assert.All(navigator.roomButtons, b => Assert.False(HomeNavigatorMenu.IsBold(b)));
     }
 
+    [Theory]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1024, 768, 4)]
+    [InlineData(800, 1000, 3)]
+    [InlineData(2560, 800, 6)]
+    public void TheEvidenceRowNeverCoversADoorAndADoorsNameOpensItsRoom(int width, int height, int clueCount)
+    {
+        Engine.Rendering.Screen.SetSize(width, height);
+        PlayerMemory.HasWatchedTutorial = true;
+        var mission = _run.Mission;
+        var first = mission.clues[0];
+        while (mission.clues.Count < clueCount)
+        {
+            mission.clues.Add(first);
+        }
+
+        mission.clues.RemoveRange(clueCount, mission.clues.Count - clueCount);
+        EnterTheCrimeScene();
+        var row = Game.Evidence.EvidenceCollection.Instance!;
+        Assert.True(_run.Host.StepUntil(() => row.SlotsReady, 600));
+        var navigator = HouseHud.Instance!.Navigator!;
+        var scale = Canvas.RootFor(navigator.Transform)!.ScaleFactor;
+
+        foreach (var door in navigator.roomButtons)
+        {
+            var doorRect = ((RectTransform)door.Transform).ScreenRect;
+            Assert.True(doorRect.Width / scale >= 120f && doorRect.Height / scale >= 120f, $"a door is {doorRect.Size / scale}");
+            foreach (var slot in row.evidenceSlots)
+            {
+                var overlap = doorRect.Intersect(((RectTransform)slot.Transform).ScreenRect);
+                Assert.True(overlap.Width * overlap.Height <= 0f, $"a clue slot covers the {door.SceneObject.Name} door");
+            }
+        }
+
+        var lastLabel = navigator.roomButtons[^1].SceneObject.Transform.Find("LabelBack")!;
+        _run.Host.Tap(((RectTransform)lastLabel).ScreenRect.Center);
+        _run.Host.Step();
+        _run.WaitForCamera();
+        Assert.Same(Home.Instance!.Rooms[^1], Home.CurrentRoom);
+    }
+
     [Fact]
     public void TheTutorialCountsAsWatchedOnlyOnceItsCloseButtonHasCome()
     {
