@@ -85,17 +85,26 @@ public sealed class PoliceStationTests : IDisposable
         var bell = _run.Bell;
         var shake = _run.Door.GetComponent<PoliceStationDoorShake>()!;
 
+        var leaf = shake.doorAnimator!;
+        var closed = leaf.LocalPosition;
+        var hand = _run.Door.pointingHand!;
+
         _run.Host.StepSeconds(1.8f);
         Assert.Equal(0, bell.RingCount);
         _run.Host.StepSeconds(0.4f);
         Assert.Equal(1, bell.RingCount);
-        _run.Host.StepSeconds(1f);
+        Assert.True(Sample(0.6f, () => MathF.Abs(Signed(bell.Transform.LocalEulerAngles.Z))) > 20f, "the bell hangs still");
+        var rattle = Sample(1f, () => Vector3.Distance(leaf.LocalPosition, closed));
         Assert.Equal(1, shake.ShakeCount);
-        _run.Host.StepSeconds(4.7f);
+        Assert.True(rattle > 0.08f, $"the door moved only {rattle}");
+        Assert.False(hand.IsShowing);
+        _run.Host.StepSeconds(3.3f);
         Assert.Equal(2, bell.RingCount);
+        Assert.True(hand.IsShowing, "no hand points at the door after the second ring");
 
         _run.TapDoor();
         Assert.Equal(1, _run.Count(GameEvents.POLICESTATION_DOOR_OPENED));
+        Assert.False(hand.IsShowing);
         _run.Host.StepSeconds(12f);
         Assert.Equal(2, bell.RingCount);
         Assert.Equal(1, shake.ShakeCount);
@@ -104,6 +113,21 @@ public sealed class PoliceStationTests : IDisposable
         _run.TapDoor();
         _run.Host.Step(2);
         Assert.Equal(1, _run.Count(GameEvents.POLICESTATION_DOOR_OPENED));
+    }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    /// <summary>The largest value seen frame by frame over a stretch of game time.</summary>
+    private float Sample(float seconds, Func<float> value)
+    {
+        var most = 0f;
+        for (var frame = 0; frame < (int)MathF.Ceiling(seconds * 60f); frame++)
+        {
+            _run.Host.Step();
+            most = MathF.Max(most, value());
+        }
+
+        return most;
     }
 
     [Fact]
