@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Running;
 using Harrowlake.Bench;
 
+if (args.Contains(RandomPlayBench.Flag))
+{
+    return RandomPlayBench.Run(args);
+}
+
 if (args.Contains("--map-bench-headless"))
 {
     return MapBench.RunHeadless();

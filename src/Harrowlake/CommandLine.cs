@@ -45,9 +45,16 @@ internal sealed record CommandLine
     {
         error = null;
         var result = new CommandLine();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
+            var arg = args[i] == "-h" ? "--help" : args[i];
+            if (!given.Add(arg))
+            {
+                // Which of the two was meant cannot be told.
+                error = $"option '{arg}' is given twice";
+                return result;
+            }
             string? Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -64,9 +71,9 @@ internal sealed record CommandLine
                     result = result with { Headless = true };
                     break;
                 case "--autoplay":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var cases) || cases <= 0)
+                    if (!TryNumber(Value(), signed: false, out var cases, out var tooLarge) || cases <= 0)
                     {
-                        error = "--autoplay needs a number of cases above 0";
+                        error = tooLarge ? TooLarge("--autoplay") : "--autoplay needs a number of cases above 0";
                         return result;
                     }
 
@@ -82,7 +89,7 @@ internal sealed record CommandLine
 
                     result = result with { ShotsDir = shots };
                     break;
-                case "--help" or "-h":
+                case "--help":
                     result = result with { Help = true };
                     break;
                 case "--data-dir":
@@ -126,18 +133,18 @@ internal sealed record CommandLine
                     result = result with { CheckScreenshot = check };
                     break;
                 case "--frames":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    if (!TryNumber(Value(), signed: false, out var frames, out var tooManyFrames) || frames <= 0)
                     {
-                        error = "--frames needs a whole number above 0";
+                        error = tooManyFrames ? TooLarge("--frames") : "--frames needs a whole number above 0";
                         return result;
                     }
 
                     result = result with { Frames = frames };
                     break;
                 case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    if (!TryNumber(Value(), signed: true, out var seed, out var seedTooLarge))
                     {
-                        error = "--seed needs a whole number";
+                        error = seedTooLarge ? $"--seed must lie between {int.MinValue} and {int.MaxValue}" : "--seed needs a whole number";
                         return result;
                     }
 
@@ -159,5 +166,21 @@ internal sealed record CommandLine
         }
 
         return result;
+    }
+
+    private static string TooLarge(string option) => $"{option} is too large (at most {int.MaxValue})";
+
+    /// <summary>A whole number; <paramref name="tooLarge"/> tells digits that overflow from text that is no number.</summary>
+    private static bool TryNumber(string? text, bool signed, out int value, out bool tooLarge)
+    {
+        var style = signed ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+        tooLarge = false;
+        if (int.TryParse(text, style, CultureInfo.InvariantCulture, out value))
+        {
+            return true;
+        }
+
+        tooLarge = System.Numerics.BigInteger.TryParse(text, style, CultureInfo.InvariantCulture, out _);
+        return false;
     }
 }

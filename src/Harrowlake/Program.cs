@@ -25,6 +25,21 @@ if (options.CheckScreenshot is { } shot)
     return ScreenshotCheck.Run(shot);
 }
 
+if (ContentCheck.FirstProblem() is { } contentProblem)
+{
+    Console.Error.WriteLine($"Harrowlake: a content file is broken: {contentProblem}");
+    return 2;
+}
+
+// A headless run without --data-dir plays in a scratch folder of its own: nothing to check or share.
+string? refusal = null;
+using var folderLock = options.Headless && options.DataDir is null ? null : TakeDataFolder(options.DataDir, out refusal);
+if (refusal is not null)
+{
+    Console.Error.WriteLine($"Harrowlake: {refusal}");
+    return 2;
+}
+
 GameSetup.Register();
 EngineDemoScene.Register();
 
@@ -58,3 +73,21 @@ if (options.Headless)
 
 var window = new WindowSettings { Frames = options.Frames, ScreenshotPath = options.Screenshot };
 return RaylibHost.RunScene(hostOptions, window, startScene);
+
+static Harrowlake.Engine.Storage.DataFolderLock? TakeDataFolder(string? directory, out string? refusal)
+{
+    refusal = null;
+    if (!Harrowlake.Engine.Storage.DataFolder.TryUse(directory, DataFiles.Written, out var path, out var problem))
+    {
+        refusal = $"the data folder {path} cannot be used: {problem}";
+        return null;
+    }
+
+    var taken = Harrowlake.Engine.Storage.DataFolderLock.TryTake(path);
+    if (taken is null)
+    {
+        refusal = $"the game is already running with the data folder {path}";
+    }
+
+    return taken;
+}

@@ -1,8 +1,15 @@
+using System.Text;
+
 namespace Harrowlake.Engine.Logging;
 
-/// <summary>Appends every entry to one file; flushed per line so a crash keeps what was logged.</summary>
+/// <summary>
+/// Appends every entry to one file; flushed per line so a crash keeps what was logged. Text UTF-8
+/// cannot hold (a lone surrogate from a saved name) is written as a replacement character.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private static readonly Encoding Replacing = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     private readonly StreamWriter _writer;
 
     public FileLogSink(string path)
@@ -14,7 +21,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), Replacing) { AutoFlush = true };
     }
 
     public string Path { get; }
@@ -24,5 +31,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer.WriteLine($"{entry.TimeUtc:O} [{entry.Level}] {entry.Message}");
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Closing on a full disk must not crash the game on its way out.
+        }
+    }
 }

@@ -18,6 +18,9 @@ public static class ArtLibrary
 
     private static readonly Dictionary<(string Path, float Scale), Sprite> Cache = new();
 
+    // Art that could not be read is asked for again every frame; say so once a scene.
+    private static readonly HashSet<(string Path, float Scale)> Failed = new();
+
     static ArtLibrary()
     {
         Resources.OnUnloadUnused(ReleaseAll);
@@ -34,9 +37,15 @@ public static class ArtLibrary
             return cached;
         }
 
+        if (Failed.Contains(key))
+        {
+            return null;
+        }
+
         var file = ContentPaths.Combine("art", key.Item1 + ".svg");
         if (!File.Exists(file))
         {
+            Failed.Add(key);
             Log.Error($"Missing art '{path}' ({file})");
             return null;
         }
@@ -47,8 +56,9 @@ public static class ArtLibrary
             Cache[key] = sprite;
             return sprite;
         }
-        catch (Exception e) when (e is FormatException or System.Xml.XmlException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or System.Xml.XmlException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
+            Failed.Add(key);
             Log.Error($"Unreadable art '{path}': {e.Message}");
             return null;
         }
@@ -92,6 +102,7 @@ public static class ArtLibrary
         }
 
         Cache.Clear();
+        Failed.Clear();
     }
 
     private static string Normalize(string path)

@@ -10,17 +10,37 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
 
-        if (backupPath is not null && File.Exists(path))
+            if (backupPath is not null && File.Exists(path))
+            {
+                File.Move(path, backupPath, overwrite: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
         {
-            File.Move(path, backupPath, overwrite: true);
+            // A full disk leaves the old file as it was and no half-written copy beside it.
+            TryDelete(temp);
+            throw;
         }
+    }
 
-        File.Move(temp, path, overwrite: true);
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

@@ -27,6 +27,48 @@ public static class DataFolder
         Directory.CreateDirectory(_path);
     }
 
+    /// <summary>
+    /// Makes the folder ready for a run and proves it can be written; false with the reason in
+    /// <paramref name="problem"/> when it is a file, cannot be made, is read-only, or a file the game
+    /// writes there is a folder.
+    /// </summary>
+    public static bool TryUse(string? overrideDirectory, IEnumerable<string> filesWritten, out string path, out string? problem)
+    {
+        problem = null;
+        path = overrideDirectory ?? DefaultPath();
+        try
+        {
+            path = System.IO.Path.GetFullPath(path);
+            if (File.Exists(path))
+            {
+                problem = "it is a file, not a folder";
+                return false;
+            }
+
+            Directory.CreateDirectory(path);
+            foreach (var name in filesWritten)
+            {
+                if (Directory.Exists(System.IO.Path.Combine(path, name)))
+                {
+                    problem = $"'{name}' in it is a folder, where the game keeps a file";
+                    return false;
+                }
+            }
+
+            var probe = System.IO.Path.Combine(path, ".write-test");
+            AtomicFile.Write(probe, [1]);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
+        {
+            problem = e is UnauthorizedAccessException ? "it cannot be written (" + e.Message + ")" : e.Message;
+            return false;
+        }
+
+        _path = path;
+        return true;
+    }
+
     public static string Combine(string fileName) => System.IO.Path.Combine(Path, fileName);
 
     public static string DefaultPath()

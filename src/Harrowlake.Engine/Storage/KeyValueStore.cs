@@ -167,7 +167,14 @@ public static class KeyValueStore
                 return false;
             }
 
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            // An editor may have saved the file with a byte-order mark.
+            var bytes = File.ReadAllBytes(path).AsMemory();
+            if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+            {
+                bytes = bytes[3..];
+            }
+
+            using var doc = JsonDocument.Parse(bytes);
             if (!doc.RootElement.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 return false;
@@ -187,7 +194,12 @@ public static class KeyValueStore
                 }
                 else if (item.TryGetProperty("float", out var f))
                 {
-                    entries[key] = float.Parse(f.GetString() ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture);
+                    // Nothing can be set to "not a number" or infinity; such a value reads as unset.
+                    var number = float.Parse(f.GetString() ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture);
+                    if (float.IsFinite(number))
+                    {
+                        entries[key] = number;
+                    }
                 }
                 else if (item.TryGetProperty("string", out var s))
                 {

@@ -120,13 +120,14 @@ public sealed class PlayerMemory
         }
 
         isInitialized = true;
-        var loaded = PlayerMemoryData.SaveDataExists() ? PlayerMemoryData.Load() : null;
-        if (loaded is null)
+        if (PlayerMemoryData.SaveDataExists())
         {
-            loaded = PlayerMemoryData.CreateDefaultPlayerMemoryData();
-            loaded.Save();
+            playerData = PlayerMemoryData.LoadAndRepair();
+            return;
         }
 
-        playerData = loaded;
+        // No main file: a new detective, written at once.
+        playerData = PlayerMemoryData.CreateDefaultPlayerMemoryData();
+        playerData.Save();
     }
 }

@@ -100,14 +100,22 @@ public static partial class VorevuIO
         {
             var path = BuildPath(filename, pathInLocalFolder);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using var stream = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite);
-            using var writer = XmlWriter.Create(stream, WriterSettings);
-            SerializerFor(typeof(T)).Serialize(writer, objectToSave);
+
+            // Whole or not at all: a reader never meets a half-written file, a full disk keeps the old one.
+            using var buffer = new MemoryStream();
+            using (var writer = XmlWriter.Create(buffer, WriterSettings))
+            {
+                SerializerFor(typeof(T)).Serialize(writer, objectToSave);
+            }
+
+            AtomicFile.Write(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            LastSaveFailure = null;
             return true;
         }
         catch (Exception e) when (IsStoreFailure(e))
         {
-            Log.Warning(Describe(e));
+            LastSaveFailure = Describe(e);
+            Log.Warning(LastSaveFailure);
             return false;
         }
     }
@@ -115,23 +123,88 @@ public static partial class VorevuIO
     public static T? LoadObject<T>(string filename, string pathInLocalFolder)
         where T : class
     {
-        if (string.IsNullOrEmpty(filename) || !FileExists(filename, pathInLocalFolder))
+        var loaded = TryLoadObject<T>(filename, pathInLocalFolder, out var problem);
+        if (problem is not null && problem != NoSuchFile)
         {
+            Log.Warning(problem);
+        }
+
+        return loaded;
+    }
+
+    /// <summary>The problem <see cref="TryLoadObject{T}"/> gives for a file that is not there at all.</summary>
+    public const string NoSuchFile = "no such file";
+
+    /// <summary>Whether anything stands at the path: a file, a folder or something stranger.</summary>
+    public static bool PathExists(string filename, string pathInLocalFolder)
+    {
+        try
+        {
+            var path = BuildPath(filename, pathInLocalFolder);
+            return File.Exists(path) || Directory.Exists(path);
+        }
+        catch (Exception e) when (IsStoreFailure(e))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads a record; null with <paramref name="problem"/> saying why when it cannot. Only a
+    /// non-empty regular file is opened, so a folder or a pipe in its place never blocks or throws.
+    /// </summary>
+    public static T? TryLoadObject<T>(string filename, string pathInLocalFolder, out string? problem)
+        where T : class
+    {
+        problem = null;
+        if (string.IsNullOrEmpty(filename))
+        {
+            problem = NoSuchFile;
             return null;
         }
 
         try
         {
-            using var stream = new FileStream(BuildPath(filename, pathInLocalFolder), FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            var path = BuildPath(filename, pathInLocalFolder);
+            if (Directory.Exists(path))
+            {
+                problem = path + " is a folder";
+                return null;
+            }
+
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                problem = NoSuchFile;
+                return null;
+            }
+
+            // A pipe or device reports no length; opening one could wait for ever.
+            if (info.Length == 0)
+            {
+                problem = path + " is empty or not a regular file";
+                return null;
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             using var reader = XmlReader.Create(stream, ReaderSettings);
-            return SerializerFor(typeof(T)).Deserialize(reader) as T;
+            if (SerializerFor(typeof(T)).Deserialize(reader) is T record)
+            {
+                return record;
+            }
+
+            problem = path + " holds no record";
+            return null;
         }
         catch (Exception e) when (IsStoreFailure(e))
         {
-            Log.Warning(Describe(e));
+            problem = Describe(e);
             return null;
         }
     }
+
+    /// <summary>Why the last <see cref="SaveObject{T}"/> failed; null after a success.</summary>
+    public static string? LastSaveFailure { get; private set; }
 
     private static XmlSerializer SerializerFor(Type type) => Serializers.GetOrAdd(type, t => new XmlSerializer(t));
 

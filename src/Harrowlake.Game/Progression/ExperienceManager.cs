@@ -65,10 +65,10 @@ public sealed class ExperienceManager : Component
     {
         var record = PlayerRecord;
         var old = record.XP;
-        record.XP = old + xpReward;
+        var now = (int)Math.Clamp((long)old + xpReward, 0, Persistence.PlayerMemoryData.MaxExperience);
+        record.XP = now;
         record.SavePlayerData();
 
-        var now = old + xpReward;
         var instruction = new ExperienceMeterIntruction
         {
             beforeLevel = GetLevel(old),

@@ -69,4 +69,72 @@ public sealed class ExecutableTests
         Assert.Equal(2, code);
         Assert.Contains(args[0], err);
     }
+
+    [Theory]
+    [InlineData("given twice", "--headless", "--frames", "5", "--frames", "6")]
+    [InlineData("given twice", "--help", "-h")]
+    [InlineData("too large", "--frames", "2147483648")]
+    [InlineData("too large", "--autoplay", "99999999999999999999")]
+    [InlineData("between", "--seed", "-2147483649")]
+    public void An_option_given_twice_or_a_number_too_large_exits_2_saying_so(string said, params string[] args)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(said, err);
+    }
+
+    public static TheoryData<string, string> UnusableFolders() => new()
+    {
+        { "a file", "it is a file" },
+        { "a folder under a file", "file" },
+        { "a log that is a folder", "'harrowlake.log' in it is a folder" },
+        { "a folder that cannot be made", "/proc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_data_folder_is_one_clear_line_and_exit_2(string kind, string said)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("file");
+        File.WriteAllText(file, "x");
+        var path = kind switch
+        {
+            "a file" => file,
+            "a folder under a file" => Path.Combine(file, "data"),
+            "a log that is a folder" => Directory.CreateDirectory(folder.File("logged")).FullName,
+            _ => "/proc/1/harrowlake-" + Guid.NewGuid().ToString("N"),
+        };
+        if (kind == "a log that is a folder")
+        {
+            Directory.CreateDirectory(Path.Combine(path, "harrowlake.log"));
+        }
+
+        var (code, stdout, err) = Run("--headless", "--frames", "5", "--data-dir", path);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line);
+        Assert.Contains(said, line);
+        Assert.DoesNotContain("   at ", err + stdout);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_the_game_is_running_and_exits_2()
+    {
+        using var folder = new TempFolder();
+        using (var held = Harrowlake.Engine.Storage.DataFolderLock.TryTake(folder.Path))
+        {
+            Assert.NotNull(held);
+            Assert.Null(Harrowlake.Engine.Storage.DataFolderLock.TryTake(folder.Path));
+
+            var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", folder.Path);
+            Assert.Equal(2, code);
+            Assert.Contains("already running", err);
+            Assert.False(File.Exists(folder.File("PlayerMemoryData")));
+        }
+
+        var (after, _, afterErr) = Run("--headless", "--frames", "5", "--data-dir", folder.Path);
+        Assert.True(after == 0, afterErr);
+    }
 }

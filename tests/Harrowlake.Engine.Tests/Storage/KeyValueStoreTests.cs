@@ -34,6 +34,21 @@ public sealed class KeyValueStoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    public void A_file_with_a_byte_order_mark_is_read_and_a_float_that_is_no_number_reads_as_unset(string stored)
+    {
+        var json = "{\"format\":1,\"entries\":[{\"key\":\"SFX_LEVEL_PPKEY\",\"float\":\"" + stored + "\"},{\"key\":\"RE2_LOCALIZATION\",\"string\":\"Swedish\"}]}";
+        File.WriteAllBytes(_folder.File(KeyValueStore.FileName), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(json)]);
+
+        using var host = Run();
+
+        Assert.Equal("Swedish", KeyValueStore.GetString("RE2_LOCALIZATION"));
+        Assert.Equal(0.8f, KeyValueStore.GetFloat("SFX_LEVEL_PPKEY", 0.8f));
+    }
+
     [Fact]
     public void Changes_reach_the_file_at_the_end_of_the_frame()
     {

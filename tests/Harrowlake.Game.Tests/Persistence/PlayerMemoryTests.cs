@@ -95,14 +95,14 @@ public sealed class PlayerMemoryTests : IDisposable
     }
 
     [Fact]
-    public void Both_files_unreadable_start_a_fresh_record_saved_over_both()
+    public void Both_files_unreadable_start_a_fresh_record_and_leave_both_files_as_they_were()
     {
         File.WriteAllText(_folder.MainFile, "not xml");
         File.WriteAllText(_folder.BackupFile, "<?xml version=\"1.0\"?><Other />");
 
         Assert.Equal(1, PlayerMemory.CaseNumber);
-        Assert.Equal(DefaultDocument, File.ReadAllText(_folder.MainFile).TrimEnd());
-        Assert.Equal(DefaultDocument, File.ReadAllText(_folder.BackupFile).TrimEnd());
+        Assert.Equal("not xml", File.ReadAllText(_folder.MainFile));
+        Assert.Equal("<?xml version=\"1.0\"?><Other />", File.ReadAllText(_folder.BackupFile));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class PlayerMemoryTests : IDisposable
     // Built in code and not enumerated at discovery: test data serialisation mends lone surrogates.
     public static TheoryData<string, string> Names() => new()
     {
-        { "Tom & <Jerry> \"Jr\" 'O'", "Tom & <Jerry> \"Jr\" 'O'" },
+        { "<Tom> & \"Jo\" 'O'", "<Tom> & \"Jo\" 'O'" },
         { "Zoë 🦊 Ådne", "Zoë 🦊 Ådne" },
         { "A\u0001B\u0000C\uFFFE" + '\uD800' + "D" + '\uDC00', "ABCD" },
     };
@@ -268,7 +268,7 @@ public sealed class PlayerMemoryTests : IDisposable
 
         var data = PlayerMemory.Instance.playerData;
 
-        Assert.Equal((5, 0, 0L, false), (data.xp, data.caseNumber, data.lastNewMissingPropertyTime, data.hasCreatedDetective));
+        Assert.Equal((5, 1, 0L, false), (data.xp, data.caseNumber, data.lastNewMissingPropertyTime, data.hasCreatedDetective));
         Assert.Equal(string.Empty, data.playerName);
         Assert.Equal(Appearance.DefaultHat, PlayerMemory.Appearance.hat);
         Assert.Empty(PlayerMemory.Inventory.ownedItems);
