@@ -8,7 +8,7 @@ using Harrowlake.Game.Frontend;
 namespace Harrowlake.Game.House;
 
 /// <summary>
-/// The house's own buttons on one canvas: the map button, the room doors along the bottom (made once
+/// The house's own buttons on one canvas: the map button, the room doors along the top (made once
 /// the rooms are in), the broom that tidies the room, the tutorial window and, with the development
 /// option, the room test panel.
 /// </summary>

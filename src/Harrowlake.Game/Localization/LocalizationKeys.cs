@@ -97,4 +97,18 @@ public enum LocalizationKeys
     MissionTab = 86,
     ClothesTab = 87,
     AppearanceTab = 88,
+
+    // The room navigator's door names.
+    RoomHall = 89,
+    RoomLivingRoom = 90,
+    RoomKitchen = 91,
+    RoomBedroom = 92,
+    RoomChildrensRoom = 93,
+    RoomBathroom = 94,
+    RoomStudy = 95,
+    RoomAttic = 96,
+    RoomGarage = 97,
+    RoomGarden = 98,
+    RoomCellar = 99,
+    RoomMusicRoom = 100,
 }
