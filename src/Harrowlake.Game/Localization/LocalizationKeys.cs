@@ -111,4 +111,7 @@ public enum LocalizationKeys
     RoomGarden = 98,
     RoomCellar = 99,
     RoomMusicRoom = 100,
+
+    // Names the name dice rolls, separated by commas.
+    DetectiveNames = 101,
 }

@@ -208,11 +208,12 @@ public static class DetectiveStoreScene
         var instruction = StoreUi.Text("Instruction", bar, "What is your detective's name?", 44f, new Vector2(900f, 60f), new Vector2(-120f, 80f));
         instruction.AddComponent<LocalizeUIText>().localizationKey = "NameInputInstruction";
 
-        var box = StoreUi.Picture("Name Box", bar, "name-box", new Vector2(820f, 130f), new Vector2(-120f, -30f));
+        var box = StoreUi.Picture("Name Box", bar, "name-box", new Vector2(700f, 130f), new Vector2(-180f, -30f));
         box.PreserveAspect = false;
         var field = box.SceneObject.AddComponent<InputField>();
-        field.TextComponent = StoreUi.Text("Name Text", box.Transform, string.Empty, 64f, new Vector2(640f, 110f), new Vector2(40f, 0f));
-        var hint = StoreUi.Picture("Pencil", box.Transform, "pencil", new Vector2(90f), new Vector2(-340f, 0f));
+        field.TextComponent = StoreUi.Text("Name Text", box.Transform, string.Empty, 64f, new Vector2(520f, 110f), new Vector2(40f, 0f));
+        box.AddComponent<NameTextFit>().label = field.TextComponent;
+        var hint = StoreUi.Picture("Pencil", box.Transform, "pencil", new Vector2(90f), new Vector2(-285f, 0f));
         hint.RaycastTarget = false;
         box.AddComponent<InitializeInputFieldWithPlayerName>();
 
@@ -220,8 +221,15 @@ public static class DetectiveStoreScene
         nameInput.inputField = field;
         nameInput.instructionTransform = instruction.Transform;
 
+        // A child who cannot type rolls a name.
+        var dice = StoreUi.Picture("Dice Button", bar, "button-dice", new Vector2(170f), new Vector2(285f, -20f)).SceneObject;
+        var roller = dice.AddComponent<NameDice>();
+        roller.nameInput = nameInput;
+        dice.AddComponent<Button>().OnClick.AddListener(roller.Roll);
+
         var creator = bar.SceneObject.AddComponent<DetectiveCreator>();
         creator.nameInput = nameInput;
+        creator.dice = roller;
         creator.OnCreated.AddListener(GoToStation);
         StoreUi.PictureButton("Create Button", bar, "button-create", new Vector2(190f), new Vector2(500f, 0f), creator.TryCreate);
     }
