@@ -61,7 +61,8 @@ public static class DetectiveStoreScene
         BuildTickets(root, menu);
         if (StoreCustomer.Record.HasCreatedDetective)
         {
-            StoreUi.PictureButton("Back Button", root, "button-back", new Vector2(160f), new Vector2(-850f, 430f), GoToStation);
+            // Its picture is the station it leads back to, not a plain arrow.
+            StoreUi.PictureButton("Back Button", root, "button-back-station", new Vector2(170f), new Vector2(-845f, 425f), GoToStation);
         }
         else
         {
