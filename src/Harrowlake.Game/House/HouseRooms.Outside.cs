@@ -46,13 +46,20 @@ internal static partial class HouseRooms
     {
         var room = NewRoom(Garden, out _).Transform;
         Stage(room, Sky, Color.FromHex("#7CC46B"));
-        Box(room, "Fence", new Vector3(0f, 0.6f, 1.95f), new Vector3(Width, 1.2f, 0.05f), Color.FromHex("#FFFFFF"), solid: false);
+        OpenSky(room, Shade(Green, 0.8f));
+
+        // The fence is where the bird house hangs, as a picture hangs on a wall indoors.
+        var fence = Box(room, "Fence", new Vector3(0f, 0.6f, 1.95f), new Vector3(Width, 1.2f, 0.05f), Color.FromHex("#FFFFFF"));
+        fence.Tag = Painting.WallTag;
         for (var x = -2.8f; x < 3f; x += 0.4f)
         {
             Box(room, "Picket", new Vector3(x, 0.6f, 1.92f), new Vector3(0.05f, 1.2f, 0.02f), Color.FromHex("#DDDDE6"), solid: false);
         }
 
         Box(room, "Cloud", new Vector3(-1.6f, 2.9f, 1.98f), new Vector3(1.2f, 0.5f, 0.01f), Color.FromHex("#FFFFFF"), solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(room, "Cloud", new Vector3(0.9f, 3.1f, 1.98f), new Vector3(1.5f, 0.55f, 0.01f), Color.FromHex("#FFFFFF"), solid: false, mesh: PrimitiveMesh.Sphere);
+        // Paler than the palette yellow: the light falls dimly on the back of the stage.
+        Box(room, "Sun", new Vector3(2.3f, 2.9f, 1.98f), new Vector3(0.7f, 0.7f, 0.01f), Color.FromHex("#FFF3A0"), solid: false, mesh: PrimitiveMesh.Sphere);
         var tree = Furniture(room, "AppleTree", new Vector3(-2.1f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
         Box(tree, "Trunk", new Vector3(0f, 0.9f, 0f), new Vector3(0.35f, 1.8f, 0.35f), Shade(Wood, 0.75f));
         Box(tree, "Crown", new Vector3(0f, 2.3f, 0f), new Vector3(1.6f, 1.3f, 0.8f), Green, mesh: PrimitiveMesh.Sphere);
@@ -76,10 +83,8 @@ internal static partial class HouseRooms
         ItemSpot(room, "InTheFlowerBed", new Vector3(0.1f, 0.25f, -1.2f), new Vector3(0.6f), Medium);
         Box(room, "FlowerBed", new Vector3(0.1f, 0.05f, -1.2f), new Vector3(1.0f, 0.1f, 0.5f), Shade(Wood, 0.6f), solid: false);
 
-        // The garden's "window" is the kitchen window seen from outside, its "picture" a sign on the shed.
-        CurtainedWindow(room, "KitchenWindow", new Vector3(0.3f, 2.5f, 1.96f), new Vector2(0.9f, 0.6f), Yellow);
-        Picture(room, "BirdHouse", new Vector3(2.2f, 3.0f, 1.97f), new Vector2(0.45f, 0.45f), Red, Yellow);
-        LampWithSwitch(room, "GardenLamp", new Vector3(2.7f, 0f, 0.4f), 1.2f, Yellow, new Vector3(1.2f, 1.3f, 1.9f));
+        // Outdoors: no window, curtains or lamp; the picture is a bird house on the fence.
+        Picture(room, "BirdHouse", new Vector3(1.05f, 1.15f, 1.9f), new Vector2(0.4f, 0.4f), Red, Yellow);
         WallSpot(room, "OnTheFence", new Vector3(-0.9f, 0.6f, 1.92f), Medium);
         Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
     }

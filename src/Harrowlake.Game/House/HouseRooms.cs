@@ -9,7 +9,7 @@ namespace Harrowlake.Game.House;
 
 /// <summary>
 /// The room scenes. Every room has fixed and moveable furniture, a container to turn over, a
-/// picture, a curtained window, a lamp with its switch and hiding places of every kind, so each clue
+/// picture, a curtained window, a lamp with its switch (indoors) and hiding places of every kind, so each clue
 /// and every valuable can go in any room.
 /// </summary>
 internal static partial class HouseRooms
