@@ -18,6 +18,11 @@ public sealed class PointingHand : Component
 
     public float pokeDuration = 0.45f;
 
+    /// <summary>Instead of poking, draws a finger pulling upwards from the target again and again: "lift it".</summary>
+    public bool lift;
+
+    public float liftDistance = 0.6f;
+
     private Transform? _picture;
 
     public bool IsShowing => _picture is not null && _picture.SceneObject.ActiveSelf;
@@ -60,6 +65,13 @@ public sealed class PointingHand : Component
         }
 
         _picture.SceneObject.SetActive(true);
+        if (lift)
+        {
+            _picture.LocalPosition = Vector3.Zero;
+            _picture.TweenLocalMoveY(liftDistance, pokeDuration * 2f).SetEase(Ease.InOutSine).SetDelay(0.2f).SetLoops(-1, LoopType.Restart);
+            return;
+        }
+
         _picture.LocalPosition = new Vector3(0f, pokeDistance, 0f);
         _picture.TweenLocalMoveY(0f, pokeDuration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }

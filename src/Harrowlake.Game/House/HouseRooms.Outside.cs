@@ -77,7 +77,12 @@ internal static partial class HouseRooms
         Box(bench, "Legs", new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, 0.4f), Shade(Wood, 0.7f));
         ItemSpot(bench, "OnTheBench", new Vector3(0.4f, 0.7f, -0.05f), new Vector3(0.6f), Medium);
         Container(room, "FlowerPot", new Vector3(0.9f, 0f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Brick, Medium);
-        Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Box);
+        // Spout, rose and handle make the box a watering can.
+        var can = Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Box);
+        Box(can, "Spout", new Vector3(0.27f, 0.25f, 0f), new Vector3(0.05f, 0.15f, 0.05f), Green, solid: false, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(0f, 0f, -50f);
+        Box(can, "Rose", new Vector3(0.38f, 0.35f, 0f), new Vector3(0.09f), Shade(Green, 0.7f), solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(can, "Handle", new Vector3(-0.05f, 0.45f, 0f), new Vector3(0.22f, 0.05f, 0.05f), Shade(Green, 0.7f), solid: false);
+        Box(can, "HandlePost", new Vector3(-0.15f, 0.4f, 0f), new Vector3(0.05f, 0.1f, 0.05f), Shade(Green, 0.7f), solid: false);
         Ball(room, "Ball", new Vector3(1.6f, 0f, -1.1f), 0.4f, Yellow);
         Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red);
         ItemSpot(room, "InTheFlowerBed", new Vector3(0.1f, 0.25f, -1.2f), new Vector3(0.6f), Medium);

@@ -200,6 +200,7 @@ internal static class RoomKit
         // A dot of the accent colour says "pick me up".
         Box(obj, name + "Spot", new Vector3(0f, size.Y * 0.55f, -size.Z / 2f), new Vector3(size.X * 0.35f, size.X * 0.35f, 0.02f), Shade(color, 1.3f), solid: false, mesh: PrimitiveMesh.Sphere);
         ItemSpot(obj, name + "Inside", new Vector3(0f, size.Y / 2f, 0f), size, difficulty, upsideDown: true);
+        obj.SceneObject.AddComponent<ContainerNudge>();
         return obj;
     }
 
