@@ -1,6 +1,5 @@
 using System.Numerics;
 using Harrowlake.Engine.Hosting;
-using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Game.Core;
@@ -44,7 +43,7 @@ public sealed class ContainerNudge : Component
     {
         _moveable = GetComponent<MoveableRoomObject>();
         _inside = GetComponentsInChildren<ItemSpawnpoint>(includeInactive: true).FirstOrDefault(s => s.spawnWhenObjectIsUpsideDown);
-        _untilHop = Rng.Range(MinInterval, MaxInterval);
+        _untilHop = NextInterval();
     }
 
     protected override void Update()
@@ -75,8 +74,8 @@ public sealed class ContainerNudge : Component
             return;
         }
 
-        _untilHop = Rng.Range(MinInterval, MaxInterval);
         Hop();
+        _untilHop = NextInterval();
         if (_liftedIn != home && (_handOwner is null || _handOwner == this))
         {
             ShowHand();
@@ -94,6 +93,17 @@ public sealed class ContainerNudge : Component
         {
             Destroy(_hand!.SceneObject);
         }
+    }
+
+    /// <summary>
+    /// Varied by place and hop count so containers do not hop in step; not from the game's random
+    /// generator, whose sequence decides where clues hide.
+    /// </summary>
+    private float NextInterval()
+    {
+        var p = Transform.Position;
+        var jitter = MathF.Abs(MathF.Sin((p.X * 12.9898f) + (p.Z * 78.233f) + (Hops * 3.7f)));
+        return MinInterval + (jitter * (MaxInterval - MinInterval));
     }
 
     private void Hop()
