@@ -44,6 +44,9 @@ public sealed class HouseHud : Component
     {
         _instance = this;
         _canvas = Canvas.Create("HouseCanvas", CanvasRenderMode.ScreenSpaceOverlay, 10, Transform);
+
+        // Doors, map button and broom would draw over the magnifying glass.
+        _canvas.SceneObject.AddComponent<GiveWayToLens>();
         var root = _canvas.Transform;
         BuildMapButton(root);
         CleanUp = BuildCleanUpButton(root);

@@ -107,6 +107,39 @@ public sealed class HouseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Through_the_lens_no_door_or_character_shows_and_both_come_back_after()
+    {
+        EnterTheCrimeScene();
+        var home = Home.Instance!;
+        var navigator = HouseHud.Instance!.Navigator!;
+        var camera = Engine.Rendering.Camera.Main!;
+        bool InView(IHouseCharacter? c)
+        {
+            var p = camera.WorldToViewportPoint(((HouseCharacter)c!).Transform.Position + new Vector3(0f, 0.8f, 0f));
+            return p.X is > 0f and < 1f && p.Y is > 0f and < 1f;
+        }
+
+        Assert.True(InView(home.player) && InView(home.homeOwner));
+        _run.Host.Tap(HouseRun.ScreenPointOf(SceneObject.Find("Sofa")!));
+        _run.Host.StepSeconds(0.8f);
+        Assert.True(HomeCamera.IsZoomedIn);
+        Assert.False(InView(home.player) || InView(home.homeOwner), "a character stands inside the lens");
+
+        // A tap where a door was goes to the lens, not to another room.
+        _run.Host.Tap(Centre(navigator.roomButtons[1]));
+        _run.Host.StepSeconds(1.2f);
+        Assert.Same(home.Rooms[0], Home.CurrentRoom);
+
+        HomeCamera.Instance!.ZoomOut();
+        _run.Host.StepSeconds(0.8f);
+        Assert.True(InView(home.player) && InView(home.homeOwner));
+        _run.Host.Tap(Centre(navigator.roomButtons[1]));
+        _run.Host.Step();
+        _run.WaitForCamera();
+        Assert.Same(home.Rooms[1], Home.CurrentRoom);
+    }
+
+    [Fact]
     public void TheBroomHidesDuringCloseUpsAndPutsTheRoomBack()
     {
         EnterTheCrimeScene();
