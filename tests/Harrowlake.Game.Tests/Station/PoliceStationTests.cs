@@ -1,3 +1,4 @@
+using Harrowlake.Engine.UI;
 using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
@@ -156,6 +157,43 @@ public sealed class PoliceStationTests : IDisposable
 
         _run.Restart();
         Assert.True(PlayerMemory.HasAcceptedFirstMission);
+    }
+
+    [Fact]
+    public void The_case_card_draws_the_case_own_client_and_the_closed_card_its_own_thief()
+    {
+        _run.Enter();
+        _run.TapDoor();
+        Assert.True(_run.StepUntil(() => _run.Popup.isOpen, 15f), "the case card never opened");
+        _run.Host.Step(2);
+
+        var client = _run.Popup.clientPortrait!;
+        Assert.Same(_run.Mission.client, client.Shown);
+        Assert.True(client.VisibleParts >= 8, $"the client is drawn with {client.VisibleParts} parts");
+        AssertWears(client, _run.Mission.client!);
+        Assert.False(_run.Popup.character!.ActiveSelf, "the thief shows before the case is solved");
+
+        _run.Popup.Close();
+        _run.Host.StepSeconds(1.2f);
+        _run.Popup.Open(isAcceptMission: false);
+        _run.Host.Step(2);
+        var thief = _run.Popup.thiefPortrait!;
+        Assert.True(_run.Popup.character!.ActiveInHierarchy);
+        Assert.Same(_run.Mission.thief, thief.Shown);
+        AssertWears(thief, _run.Mission.thief!);
+    }
+
+    /// <summary>The portrait draws the very sprites the citizen's own rig shows, hair among them.</summary>
+    private static void AssertWears(UiPortrait portrait, CharacterInfo who)
+    {
+        var drawn = portrait.SceneObject.GetComponentsInChildren<Image>().Where(i => i.Enabled).Select(i => i.Sprite).ToHashSet();
+        var rig = AvatarRig.BuildCharacter(null);
+        var character = rig.GetComponent<Character>()!;
+        character.type = Character.Type.Suspect;
+        character.Init(who);
+        var worn = rig.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null).Select(r => r.Sprite).ToHashSet();
+        Assert.Subset(drawn, worn);
+        EngineObject.DestroyImmediate(rig);
     }
 
     [Fact]
