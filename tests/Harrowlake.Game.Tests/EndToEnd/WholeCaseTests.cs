@@ -18,7 +18,8 @@ public sealed class WholeCaseTests
             AssertSaved(run, closed);
         }
 
-        Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
+        // The player cannot type: the name is one the dice rolled.
+        Assert.Contains(run.Saved().Element("playerName")!.Value, Harrowlake.Game.Store.NameDice.Names());
         Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
     }
 
