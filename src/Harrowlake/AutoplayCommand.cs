@@ -91,6 +91,11 @@ internal static class AutoplayCommand
             pending = Path.Combine(folder, $"{++count:00}-{scene}.png");
             framesLeft = 60;
         };
+        player.SawMoment += moment =>
+        {
+            pending = Path.Combine(folder, $"{++count:00}-{moment}.png");
+            framesLeft = 50;
+        };
         return () =>
         {
             if (pending is not null && --framesLeft <= 0)

@@ -40,17 +40,60 @@ public static class ImageCodec
     /// <summary>A new texture from PNG or JPG bytes; null when the bytes are not an image.</summary>
     public static Texture? Decode(byte[] data, string name = "")
     {
-        var decoded = DecodePixels(data, name);
+        var texture = DecodeQuietly(data, name, out var error);
+        if (error is not null)
+        {
+            Log.Warning(error);
+        }
+
+        return texture;
+    }
+
+    /// <summary>
+    /// As <see cref="Decode"/>, but says what went wrong in <paramref name="error"/> instead of
+    /// logging it, so it may run off the main loop.
+    /// </summary>
+    public static Texture? DecodeQuietly(byte[]? data, string name, out string? error)
+    {
+        var decoded = DecodePixels(data, name, out error);
         return decoded is { } d ? new Texture(d.Width, d.Height, d.Rgba, name) : null;
+    }
+
+    /// <summary>The image's size from its header alone, without decoding the pixels; false when the bytes are no PNG or JPG.</summary>
+    public static bool TryReadSize(byte[]? data, out int width, out int height)
+    {
+        width = height = 0;
+        if (data is null || data.Length == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var codec = SKCodec.Create(new MemoryStream(data, writable: false));
+            if (codec is null)
+            {
+                return false;
+            }
+
+            width = codec.Info.Width;
+            height = codec.Info.Height;
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     /// <summary>Replaces the texture's pixels with the image; false (texture untouched) when unreadable.</summary>
     public static bool LoadInto(Texture texture, byte[] data)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        var decoded = DecodePixels(data, texture.Name);
+        var decoded = DecodePixels(data, texture.Name, out var error);
         if (decoded is not { } d)
         {
+            Log.Warning(error!);
             return false;
         }
 
@@ -58,11 +101,12 @@ public static class ImageCodec
         return true;
     }
 
-    private static (int Width, int Height, byte[] Rgba)? DecodePixels(byte[]? data, string name)
+    private static (int Width, int Height, byte[] Rgba)? DecodePixels(byte[]? data, string name, out string? error)
     {
+        error = null;
         if (data is null || data.Length == 0)
         {
-            Log.Warning($"Image '{name}' is empty");
+            error = $"Image '{name}' is empty";
             return null;
         }
 
@@ -71,7 +115,7 @@ public static class ImageCodec
             using var codec = SKCodec.Create(new MemoryStream(data, writable: false));
             if (codec is null)
             {
-                Log.Warning($"Image '{name}' is not a PNG or JPG");
+                error = $"Image '{name}' is not a PNG or JPG";
                 return null;
             }
 
@@ -83,7 +127,7 @@ public static class ImageCodec
                 var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
                 if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
                 {
-                    Log.Warning($"Image '{name}' could not be decoded ({result})");
+                    error = $"Image '{name}' could not be decoded ({result})";
                     return null;
                 }
             }
@@ -96,7 +140,7 @@ public static class ImageCodec
         }
         catch (Exception e)
         {
-            Log.Warning($"Image '{name}' could not be decoded: {e.Message}");
+            error = $"Image '{name}' could not be decoded: {e.Message}";
             return null;
         }
     }

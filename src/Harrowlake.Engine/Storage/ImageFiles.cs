@@ -28,6 +28,44 @@ public static class ImageFiles
         }
     }
 
+    /// <summary>Writes already encoded image bytes (for example a PNG made off the main loop).</summary>
+    public static bool SaveEncoded(string fileName, byte[] encoded)
+    {
+        if (!TryResolve(fileName, out var path))
+        {
+            return false;
+        }
+
+        try
+        {
+            AtomicFile.Write(path, encoded);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Could not save image '{fileName}': {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The file's bytes, or null when it is missing or unreadable; safe to call off the main loop.</summary>
+    public static byte[]? ReadBytes(string fileName)
+    {
+        if (!TryResolve(fileName, out var path) || !File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The image in the file, or null when it is missing or unreadable.</summary>
     public static Texture? Load(string fileName)
     {

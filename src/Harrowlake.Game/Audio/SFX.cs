@@ -60,6 +60,7 @@ public static class SFX
     public const string LineupPopup = "LineupPopup";
     public const string ProgressMeterShieldPlop = "LineupPopup";
     public const string ProgressFill = "Pling";
+    public const string BadgeFanfare = "BadgeFanfare";
 
     private const string path = "Sound/SFX/";
     private const string mapSFXFolder = "Map/";

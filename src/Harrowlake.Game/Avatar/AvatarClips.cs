@@ -17,6 +17,10 @@ public static class AvatarClips
     public const string LegLeft = "LegLeft";
     public const string LegRight = "LegRight";
     public const string Tears = HeadPivot + "/#_Head/Tears";
+    public const string Zzz = HeadPivot + "/#_Head/Zzz";
+    public const string Hearts = HeadPivot + "/#_Head/Hearts";
+    public const string Anger = HeadPivot + "/#_Head/Anger";
+    public const string Sweat = HeadPivot + "/#_Head/Sweat";
 
     private static readonly Vector3 BodyRest = AvatarRig.BodyOffset;
 
@@ -72,19 +76,19 @@ public static class AvatarClips
         Jump("Happy", 0.8f, 1),
         Jump("Awesome", 1.0f, 2),
         Jump("Perfect", 1.2f, 3),
-        Dance("Love", 1.6f, 10f),
+        Clip("Love", 1.6f, Pose(ArmLeft, 40f), Pose(ArmRight, -40f), Turn(Body, 0.8f, 4f), Hop(1.6f, 0.03f, 2), Mark(Hearts, 1.6f)),
         Dance("DiscoDance", 2f, 30f),
         Clip("ImTheBest", 1.6f, Pose(ArmRight, -160f), Pose(ArmLeft, 20f), Hop(1.6f, 0.06f, 2)),
         Clip("CryingLipsync", 2.4f, Pose(ArmLeft, 140f), Pose(ArmRight, -140f), Turn(HeadPivot, 0.4f, 5f), new ActiveTrack(Tears, (0f, true), (2.4f, false))),
         Clip("What", 1.2f, Pose(ArmLeft, 45f), Pose(ArmRight, -45f), Pose(HeadPivot, 10f)),
         Clip("LaughEvil", 1.6f, Pose(ArmRight, -90f), Turn(Body, 0.2f, 2f)),
-        Clip("Wink", 0.8f, Pose(HeadPivot, -8f)),
+        Clip("Wink", 1f, Pose(HeadPivot, -10f), Pose(ArmRight, -120f), Hop(1f, 0.03f, 1)),
         Clip("Stop", 1.2f, Pose(ArmRight, -100f)),
         Clip("LetsGo", 1.2f, Pose(ArmRight, -150f), Hop(1.2f, 0.05f, 1)),
-        Clip("Sleep", 3f, Pose(HeadPivot, 18f), Pose(ArmLeft, 0f)),
+        Clip("Sleep", 3f, Pose(HeadPivot, 18f), Bob(1.5f, -0.01f), Mark(Zzz, 3f)),
         Clip("Smirk", 1.2f, Pose(HeadPivot, 6f), Pose(ArmLeft, 30f)),
-        Clip("Angry", 1.2f, Pose(ArmLeft, 30f), Pose(ArmRight, -30f), Turn(Body, 0.15f, 3f)),
-        Clip("Embaressed", 1.6f, Pose(ArmLeft, 150f), Pose(ArmRight, -150f), Pose(HeadPivot, -10f)),
+        Clip("Angry", 1.4f, Pose(ArmLeft, -105f), Pose(ArmRight, 105f), Turn(Body, 0.2f, 3f), Mark(Anger, 1.4f)),
+        Clip("Embaressed", 1.6f, Pose(ArmLeft, 150f), Pose(ArmRight, -150f), Pose(HeadPivot, -10f), Mark(Sweat, 1.6f)),
         Clip("Surprised", 1f, Pose(ArmLeft, 60f), Pose(ArmRight, -60f), Hop(1f, 0.04f, 1)),
         Clip("HurryUp", 1.2f, Turn(ArmRight, 0.3f, -60f), Bob(0.3f, 0.02f)),
         Clip("Freeze", 1f, Still(Body, BodyRest)),
@@ -110,6 +114,9 @@ public static class AvatarClips
 
         return clip;
     }
+
+    /// <summary>Shows a mood mark for the whole move.</summary>
+    private static ActiveTrack Mark(string path, float length) => new(path, (0f, true), (length, false));
 
     private static TransformCurve Still(string path, Vector3 at) => new(path, AnimatedProperty.LocalPosition, new Keyframe(0f, at));
 

@@ -1,4 +1,5 @@
 using Harrowlake.Engine.Animation;
+using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Game.Cases;
@@ -71,9 +72,9 @@ public sealed class AvatarIdleAnimations : Component
 
     public string GetClipName(WalkCycle cycle) => GetClip(cycle)?.Name ?? "";
 
-    public IdleAnimation GetRandomIdleAnimation() => (IdleAnimation)Draw(randomIdleAnimationPool!);
+    public IdleAnimation GetRandomIdleAnimation() => (IdleAnimation)Draw(randomIdleAnimationPool);
 
-    public WalkCycle GetRandomWalkCycle() => (WalkCycle)Draw(randomWalkCyclesPool!);
+    public WalkCycle GetRandomWalkCycle() => (WalkCycle)Draw(randomWalkCyclesPool);
 
     protected override bool WantsUpdate => false;
 
@@ -87,19 +88,31 @@ public sealed class AvatarIdleAnimations : Component
         }
     }
 
-    private void Load()
+    /// <summary>Takes the idle and walk clips and makes the pools over them.</summary>
+    internal void UseClips(AnimationClip[] idles, AnimationClip[] walks)
     {
-        idleAnimations = AvatarClips.IdleClips().ToArray();
-        walkCycles = AvatarClips.WalkClips().ToArray();
-        facialExpressions = AvatarClips.FaceClips(AvatarRig.ArtSource).ToArray();
+        idleAnimations = idles;
+        walkCycles = walks;
         randomIdleAnimationPool = new RandomPool(idleAnimations.Length);
 
         // The last walk is the exit walk and is never handed out at random.
-        randomWalkCyclesPool = new RandomPool(walkCycles.Length - 1);
+        randomWalkCyclesPool = new RandomPool(Math.Max(0, walkCycles.Length - 1));
     }
 
-    private static int Draw(RandomPool pool)
+    private void Load()
     {
+        facialExpressions = AvatarClips.FaceClips(AvatarRig.ArtSource).ToArray();
+        UseClips(AvatarClips.IdleClips().ToArray(), AvatarClips.WalkClips().ToArray());
+    }
+
+    private static int Draw(RandomPool? pool)
+    {
+        if (pool is null || pool.initialSize < 1)
+        {
+            Log.Warning("No clips to draw from at random; using the default clip");
+            return 0;
+        }
+
         if (pool.IsEmpty())
         {
             pool.Refill();

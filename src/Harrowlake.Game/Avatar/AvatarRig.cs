@@ -36,6 +36,8 @@ public static class AvatarRig
         var character = root.AddComponent<Character>();
         character.leftBubblePos = Joint("LeftBubblePos", root.Transform, new Vector3(-0.45f, 1.75f, 0f));
         character.rightBubblePos = Joint("RightBubblePos", root.Transform, new Vector3(0.45f, 1.75f, 0f));
+        var rig = root.Transform.Find(RigName)!.SceneObject;
+        rig.GetComponent<AvatarAnimator>()!.SetSpeechBubbleAnimator(AvatarSpeechBubbles.Build(root.Transform, new Vector3(0.3f, 1.7f, -0.1f)));
         return root;
     }
 
@@ -79,13 +81,22 @@ public static class AvatarRig
         mapper.eyeRenderers = [eyes];
         mapper.mouthRenderers = [mouth];
 
-        var tears = Part("Tears", head, 12.5f);
-        tears.Sprite = ArtLibrary.Load("avatar/face/tears", 2f);
-        tears.SceneObject.SetActive(false);
-        mapper.hideObjectsForPolaroid = [tears.SceneObject];
+        // Mood marks the body moves switch on: tears, sleep, love, anger, a bead of sweat.
+        var marks = new[] { ("Tears", "tears"), ("Zzz", "zzz"), ("Hearts", "hearts"), ("Anger", "anger"), ("Sweat", "sweat") }
+            .Select(m =>
+            {
+                var mark = Part(m.Item1, head, 12.5f);
+                mark.Sprite = ArtLibrary.Load("avatar/face/" + m.Item2, 2f);
+                mark.SceneObject.SetActive(false);
+                return mark.SceneObject;
+            })
+            .ToArray();
+        mapper.hideObjectsForPolaroid = marks;
 
         face.SceneObject.AddComponent<Animator>().Controller = AvatarControllers.Face;
         rig.AddComponent<Animator>().Controller = AvatarControllers.Body;
+        rig.AddComponent<AvatarAnimator>();
+        rig.AddComponent<AvatarRigEvents>();
         return rig;
     }
 

@@ -83,15 +83,24 @@ public sealed partial class Character : Component
         originalUniformScale = Transform.LocalScale.X;
         if (startAnimation == CharacterAnimationState.Freeze)
         {
-            PlayAnimation("Freeze");
-            if (_avatarMapper?.eyes?.GetComponentInParent<Animator>() is { } eyesAnimator)
-            {
-                eyesAnimator.Enabled = false;
-            }
+            Freeze();
         }
     }
 
     public void PlayAnimation(string animationName) => animator?.Play(animationName);
+
+    /// <summary>Holds the body still in the "Freeze" pose; the face keeps blinking.</summary>
+    public void Freeze()
+    {
+        if (animator is null)
+        {
+            return;
+        }
+
+        animator.Play("Freeze");
+        animator.Advance(0f);
+        animator.Enabled = false;
+    }
 
     public void PlayFaceAnimation(string triggerName) => faceAnimator?.SetTrigger(triggerName);
 

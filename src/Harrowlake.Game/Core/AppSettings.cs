@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.Web;
 
 namespace Harrowlake.Game.Core;
 
@@ -27,6 +28,16 @@ public sealed class AppSettings
     public string googlePlayPageUrl = string.Empty;
     public string amazonPageUrl = string.Empty;
 
+    /// <summary>The maker's outside pages, opened in the system's browser from the settings window.</summary>
+    public string supportPageUrl = string.Empty;
+    public string privacyPolicyUrl = string.Empty;
+    public string homePageUrl = string.Empty;
+    public string homePageSwedishUrl = string.Empty;
+    public string socialPageUrl = string.Empty;
+
+    /// <summary>Base address of the cross-promotion service; empty keeps the button hidden and asks nothing.</summary>
+    public string crossPromoServiceUrl = string.Empty;
+
     /// <summary>The build stamp, registered when the stamp is enabled.</summary>
     public static BaseComponentVersionData? BaseComponentVersionData { get; set; }
 
@@ -48,11 +59,23 @@ public sealed class AppSettings
 
     public static string GetAppIdForUrl() => BaseAppID + "_" + HumanReadableAppID;
 
+    /// <summary>
+    /// The hosts of the addresses set here: the only ones the game opens or asks anything of, so
+    /// an address that came from outside (a service's answer) cannot lead anywhere else.
+    /// </summary>
+    public static IReadOnlySet<string> ExpectedHosts()
+    {
+        var s = Instance;
+        return s is null
+            ? new HashSet<string>()
+            : WebAddress.HostsOf([s.supportPageUrl, s.privacyPolicyUrl, s.homePageUrl, s.homePageSwedishUrl, s.socialPageUrl, s.googlePlayPageUrl, s.amazonPageUrl, s.crossPromoServiceUrl]);
+    }
+
     public static string GetRateUsUrl()
     {
         var settings = Instance!;
         var page = settings.appSuffix == AppSuffix.AMAZON ? settings.amazonPageUrl : settings.googlePlayPageUrl;
-        return page + settings.applicationIdentifier;
+        return string.IsNullOrEmpty(page) ? string.Empty : page + Uri.EscapeDataString(settings.applicationIdentifier);
     }
 
     /// <summary>Reads a settings document; null (and a logged error) when it is not one.</summary>

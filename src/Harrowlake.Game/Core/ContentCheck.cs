@@ -14,7 +14,7 @@ public static class ContentCheck
     private static readonly string[] Required =
     [
         AppSettings.ResourceName, CatalogueResources.ClueData, CatalogueResources.CharacterData,
-        CatalogueResources.SwagData, CatalogueResources.StoreData,
+        CatalogueResources.SwagData, CatalogueResources.StoreData, LostProperty.MissingPropertyData.ResourceName,
     ];
 
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -52,6 +52,7 @@ public static class ContentCheck
         CatalogueResources.CharacterData => CatalogueJsonContext.Default.CharacterData,
         CatalogueResources.SwagData => CatalogueJsonContext.Default.SwagData,
         CatalogueResources.StoreData => CatalogueJsonContext.Default.StoreData,
+        LostProperty.MissingPropertyData.ResourceName => LostProperty.MissingPropertyJsonContext.Default.MissingPropertyData,
         _ when name.StartsWith(CatalogueResources.CitizenRecords + "/", StringComparison.Ordinal) => CatalogueJsonContext.Default.AuthoredCharacterInfo,
         _ => null,
     };

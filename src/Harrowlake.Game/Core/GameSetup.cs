@@ -32,6 +32,7 @@ public static class GameSetup
 
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
+        Avatar.AvatarStatesPreviewScene.Register();
         Map.MapScene.Register();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
@@ -41,6 +42,9 @@ public static class GameSetup
         Station.PoliceStationScene.Register();
         Lineup.LineupScene.Register();
         Hints.HintSetup.Register();
+        Progression.MeterTemplates.Register();
+        Progression.RewardPreviewScene.Register();
+        LostProperty.MissingPropertyModels.Register();
     }
 
     private static BaseComponentVersionData StampThisRun()

@@ -11,5 +11,6 @@ public static class FrontendScenes
         LaunchScene.Register();
         LogoScene.Register();
         StartScene.Register();
+        ParentalGatePopup.Register();
     }
 }

@@ -18,6 +18,8 @@ public static class StartScene
     public const string PlayButtonName = "PlayButton";
     public const string TitleName = "Title";
     public const string DetectiveName = "Detective";
+    public const string CrossPromoName = "Cross Promo";
+    public const string MoreGamesButtonName = "More Games Button";
 
     /// <summary>The detective stands on the grass to the right of the play button, feet in world units.</summary>
     public static readonly Vector3 DetectiveSpot = new(4.6f, -3.3f, 0f);
@@ -64,6 +66,8 @@ public static class StartScene
         var canvas = Canvas.Create("Start Canvas");
         Title(canvas.Transform);
         PlayButton(canvas.Transform);
+        MoreGames(canvas.Transform);
+        SettingsWindow.AddToScene();
     }
 
     private static void Detective()
@@ -90,6 +94,26 @@ public static class StartScene
         text.SceneObject.AddComponent<LocalizeUIText>().localizationKey = nameof(LocalizationKeys.GameTitle);
         var t = banner.RectTransform!;
         t.TweenLocalRotate(new Vector3(0f, 0f, 1.2f), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>Bottom left, hidden until the cross-promotion service says to show it; a tap goes through the parental gate.</summary>
+    private static void MoreGames(Transform parent)
+    {
+        var holder = FrontendUi.Element(CrossPromoName, parent, Vector2.Zero, new Vector2(240f, 280f));
+        holder.SetAnchors(Vector2.Zero, Vector2.Zero);
+        holder.AnchoredPosition = new Vector2(170f, 190f);
+        var promo = holder.SceneObject.AddComponent<CrossPromo>();
+        var gate = holder.SceneObject.AddComponent<ParentalGate>();
+        gate.onUnlockedGate.AddListener(promo.GoToMoreAppsPage);
+
+        var button = FrontendUi.PictureButton(MoreGamesButtonName, holder, "frontend/more-games", new Vector2(0f, 25f), new Vector2(210f, 210f), gate.DoAgeVerification);
+        FrontendUi.Boxed("Grown-Ups Only", button.Transform, "frontend/grown-up-badge", new Vector2(-80f, 80f), new Vector2(70f, 70f));
+        var badge = FrontendUi.Boxed("Notification", button.Transform, "frontend/notification-badge", new Vector2(80f, 80f), new Vector2(80f, 80f));
+        badge.Transform.TweenScale(1.15f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        FrontendUi.Localized("More Games Label", button.Transform, LocalizationKeys.AppsButtonSubText, new Vector2(0f, -130f), new Vector2(260f, 44f), 30f, "#FFFFFF");
+        promo.buttonObject = button.SceneObject;
+        promo.buttonGraphics = button.GetComponent<Image>();
+        promo.notificationBadge = badge.SceneObject;
     }
 
     private static void PlayButton(Transform parent)

@@ -15,11 +15,12 @@ public static class HintArt
     public const string BackToLineup = "hints/back-to-lineup";
     public const string Sparkle = "hints/sparkle";
     public const string TutorialButton = "hints/tutorial-button";
+    public const string Speaker = "hints/speaker";
 
     /// <summary>Every picture above, so tests can check each one loads.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
         BubbleRight, BubbleLeft, DriveToHouse, Lineup, FindClues, CluesStillHiding, CompareClues,
-        TapTheThief, SearchTheirHome, BackToLineup, Sparkle, TutorialButton,
+        TapTheThief, SearchTheirHome, BackToLineup, Sparkle, TutorialButton, Speaker,
     ];
 }

@@ -57,6 +57,17 @@ public static class HintBubbleTemplate
         text.Alignment = LabelAlignment.Left;
         text.RaycastTarget = false;
 
+        // Says the sentence again, for a child who missed it.
+        var speaker = Ui("Speaker", pop);
+        speaker.SetAnchors(new Vector2(1f, 1f), new Vector2(1f, 1f));
+        speaker.Pivot = new Vector2(0.5f);
+        speaker.SizeDelta = new Vector2(110f, 110f);
+        speaker.AnchoredPosition = new Vector2(-44f, -30f);
+        var speakerImage = speaker.SceneObject.AddComponent<Image>();
+        speakerImage.Sprite = ArtLibrary.Load(HintArt.Speaker, 2f);
+        speakerImage.PreserveAspect = true;
+        speaker.SceneObject.AddComponent<Button>().OnClick.AddListener(Audio.VoiceOver.Replay);
+
         var centerBox = Ui("CenterBox", pop);
         Inset(centerBox, new Vector2(0f, 0.2f), new Vector2(1f, 1f), 34f, 22f, 34f, 26f);
         var centered = Picture("Centered", centerBox);
@@ -75,12 +86,13 @@ public static class HintBubbleTemplate
         system.centeredImage = centered;
         system.centeredRect = centered.RectTransform;
         system.bubbleText = text;
+        system.speakerButton = speaker.SceneObject;
         system.rightBubbleSprite = bubble.Sprite;
         system.leftBubbleSprite = ArtLibrary.Load(HintArt.BubbleLeft, 2f);
         system.textBubbleSize = new Vector2(640f, 300f);
         system.pictureBubbleSize = new Vector2(330f, 300f);
 
-        foreach (var part in new[] { bubble.SceneObject, picture.SceneObject, text.SceneObject, centered.SceneObject })
+        foreach (var part in new[] { bubble.SceneObject, picture.SceneObject, text.SceneObject, centered.SceneObject, speaker.SceneObject })
         {
             part.SetActive(false);
         }

@@ -20,6 +20,7 @@ public sealed partial class HintSystem
         }
 
         bubbleImageObj?.SetActive(false);
+        speakerButton?.SetActive(false);
         content?.SceneObject.SetActive(false);
         centeredImage?.SceneObject.SetActive(false);
         if (bubbleAnimator)
@@ -76,10 +77,13 @@ public sealed partial class HintSystem
             }
 
             ShowPicture(content, hintSprite, null);
+            speakerButton?.SetActive(true);
+            Audio.VoiceOver.Speak(key.ToString());
             return;
         }
 
         SetCanvasSize(pictureBubbleSize);
+        speakerButton?.SetActive(false);
         if (HintContent.ShowsStolenValuable(hint))
         {
             var swag = CurrentMission()?.swag;

@@ -40,6 +40,9 @@ public sealed partial class HintSystem : Component
     public Image? centeredImage;
     public RectTransform? centeredRect;
     public Label? bubbleText;
+
+    /// <summary>Shown on bubbles that say something; a tap says it again.</summary>
+    public SceneObject? speakerButton;
     public float bubbleCanvasDepth = 3f;
     public float bubbleCanvasScale = 1f;
 

@@ -6,6 +6,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Scenes;
 using Harrowlake.Engine.Timing;
 using Harrowlake.Game.Audio;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 
@@ -290,7 +291,11 @@ public sealed partial class Home : Component, IPointerClickHandler
     private void Escape()
     {
         _homeOwnerIsClickable = false;
-        homeOwner?.PlayAnimation("Sneak");
+
+        // Caught with the loot, the thief laughs and then tiptoes away.
+        homeOwner?.PlayAnimation(AvatarAnimations.LaughEvil);
+        homeOwner?.PlayTauntSound(AvatarAnimations.LaughEvil);
+        this.WaitAndThen(1.2f, () => homeOwner?.PlayAnimation("Sneak"));
         this.WaitAndThen(2f, () => SFX.Play("SuspectEscapeSwish"));
         this.WaitAndThen(3f, () => GameEvents.ThrowSimpleEvent(GameEvents.THIEF_ESCAPED_HOME));
     }

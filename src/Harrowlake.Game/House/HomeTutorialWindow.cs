@@ -41,6 +41,9 @@ public sealed class HomeTutorialWindow : Component
         var state = Home.CurrentState;
         crimeSceneText?.SetActive(state == GameState.CrimeScene);
         suspectsHomeText?.SetActive(state == GameState.SuspectsHome);
+        Audio.VoiceOver.Speak(state == GameState.SuspectsHome
+            ? nameof(Localization.LocalizationKeys.TutorialHeadlineSuspectHome)
+            : nameof(Localization.LocalizationKeys.TutorialHeadlineCrimeScene));
         if (!PlayerMemory.HasWatchedTutorial)
         {
             closeButton?.SetActive(false);

@@ -28,6 +28,8 @@ public sealed class HouseCharacter : Component, IHouseCharacter
 
     public void PlayRandomHappyReaction() => Character?.PlayRandomHappyReaction();
 
+    public void PlayTauntSound(string name) => Character?.AvatarMapper?.SceneObject.GetComponent<AvatarAnimator>()?.PlayTauntSFX(name);
+
     public void PlayHappySound() => Character?.PlayHappySound();
 
     public void PlayAngrySound() => Character?.PlayAngrySound();

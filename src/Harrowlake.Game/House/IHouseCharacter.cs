@@ -21,4 +21,7 @@ public interface IHouseCharacter
     void PlayAngrySound();
 
     void PlaySurprisedSoundFoundSwag();
+
+    /// <summary>A taunt's sound from the character's own rig (the thief's laugh).</summary>
+    void PlayTauntSound(string name);
 }

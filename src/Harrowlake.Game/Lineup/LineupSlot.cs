@@ -168,6 +168,7 @@ public sealed class LineupSlot : Component, IPointerClickHandler
             return;
         }
 
+        var matched = true;
         switch (entry.type)
         {
             case ClueEntry.Type.Hair when info.HairColor == thief.HairColor:
@@ -195,6 +196,16 @@ public sealed class LineupSlot : Component, IPointerClickHandler
                 }
 
                 break;
+            default:
+                matched = false;
+                break;
+        }
+
+        // A suspect who shares the clue startles; the others shrug.
+        if (character.SceneObject.ActiveInHierarchy)
+        {
+            character.PlayAnimation(matched ? AvatarAnimations.Surprised : AvatarAnimations.What);
+            character.PlayFaceAnimation(matched ? "Surprised" : "What");
         }
     }
 

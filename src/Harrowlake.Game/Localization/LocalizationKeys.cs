@@ -98,20 +98,41 @@ public enum LocalizationKeys
     ClothesTab = 87,
     AppearanceTab = 88,
 
+    // The settings window's full-screen switch and the maker's home page link.
+    FullScreen = 89,
+    HomePage = 90,
+
+    // The badge ceremony and the level meter.
+    BadgeCeremonyHeader = 91,
+    LevelLabel = 92,
+
+    // The store's taunt tab and the taunts' words.
+    TauntsTab = 93,
+    TauntHello = 94,
+    TauntHurryUp = 95,
+    TauntLaughEvil = 96,
+    TauntImTheBest = 97,
+
+    // Lost property: the card on the map that shows a found item.
+    MissingPropertyFound = 98,
+
+    // The settings window's row for the spoken texts.
+    VoiceVolume = 99,
+
     // The room navigator's door names.
-    RoomHall = 89,
-    RoomLivingRoom = 90,
-    RoomKitchen = 91,
-    RoomBedroom = 92,
-    RoomChildrensRoom = 93,
-    RoomBathroom = 94,
-    RoomStudy = 95,
-    RoomAttic = 96,
-    RoomGarage = 97,
-    RoomGarden = 98,
-    RoomCellar = 99,
-    RoomMusicRoom = 100,
+    RoomHall = 100,
+    RoomLivingRoom = 101,
+    RoomKitchen = 102,
+    RoomBedroom = 103,
+    RoomChildrensRoom = 104,
+    RoomBathroom = 105,
+    RoomStudy = 106,
+    RoomAttic = 107,
+    RoomGarage = 108,
+    RoomGarden = 109,
+    RoomCellar = 110,
+    RoomMusicRoom = 111,
 
     // Names the name dice rolls, separated by commas.
-    DetectiveNames = 101,
+    DetectiveNames = 112,
 }

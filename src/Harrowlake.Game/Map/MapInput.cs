@@ -106,5 +106,9 @@ public sealed class MapInput : Component
         {
             car.OnClick();
         }
+        else if (hit.GetComponent<LostProperty.MissingPropertySpawn>() is { } lostItem)
+        {
+            lostItem.Deactivate();
+        }
     }
 }

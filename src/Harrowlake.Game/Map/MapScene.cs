@@ -42,9 +42,11 @@ public static partial class MapScene
         BuildRiver();
         BuildTraffic();
         BuildPoliceCar(roads);
+        BuildLostProperty();
         var (mover, zoom) = BuildCameraRig(register);
         BuildArrows();
         BuildDragCatcher(mover);
+        BuildRewards();
 
         new SceneObject("Position Saver").AddComponent<PositionSaver>();
         systems.AddComponent<MapController>();
@@ -120,7 +122,7 @@ public static partial class MapScene
         }
     }
 
-    private static SceneObject Mesh(string name, Transform? parent, PrimitiveMesh kind, Vector3 localPosition, Vector3 scale, string colour)
+    internal static SceneObject Mesh(string name, Transform? parent, PrimitiveMesh kind, Vector3 localPosition, Vector3 scale, string colour)
     {
         var o = new SceneObject(name, parent);
         o.Transform.LocalPosition = localPosition;

@@ -55,6 +55,11 @@ public sealed class NewMissionPopup : Component
         character?.SetActive(!isAcceptMission);
         lineupBG?.SetActive(!isAcceptMission);
         popup?.SetActive(true);
+        if (isAcceptMission)
+        {
+            Audio.VoiceOver.Speak(nameof(Localization.LocalizationKeys.CaseText));
+        }
+
         if (animator is not null)
         {
             animator.TweenKill();
@@ -103,6 +108,7 @@ public sealed class NewMissionPopup : Component
         OkStamp.SetActive(isShow);
         if (isShow)
         {
+            Audio.VoiceOver.Speak(nameof(Localization.LocalizationKeys.CaseSolvedText));
             OkStamp.Transform.TweenKill();
             OkStamp.Transform.LocalScale = new Vector3(2.2f);
             OkStamp.Transform.TweenScale(1f, 0.25f).SetEase(Ease.InQuad);

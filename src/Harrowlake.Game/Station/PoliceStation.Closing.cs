@@ -97,6 +97,9 @@ public sealed partial class PoliceStation
         {
             client?.PlayRandomThankfulAnimation();
             client?.PlayHappyCompletedCaseSound();
+            client?.PlayFaceAnimation("Happy");
+            detective?.PlayRandomHappyReaction();
+            detective?.PlayFaceAnimation("Happy");
         });
 
         if (bubble is not null)

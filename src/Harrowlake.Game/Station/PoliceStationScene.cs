@@ -46,6 +46,7 @@ public static partial class PoliceStationScene
     {
         SceneManager.Register(Name, Build);
         Templates.Register(PoliceStation.BubbleTemplate, BuildBubble);
+        BadgeCeremonyTemplate.Register();
     }
 
     private static void Build(Scene scene)
@@ -60,10 +61,15 @@ public static partial class PoliceStationScene
         var desk = BuildDesk();
         var popup = BuildPopup();
         BuildMapButton();
+        Frontend.SettingsWindow.AddToScene();
+        BuildBadgeWall();
+        BuildRewards();
 
         var people = new SceneObject("People");
         people.Transform.LocalScale = new Vector3(PeopleScale);
         var detective = Person("Detective", people.Transform, DetectivePosition, Character.Type.Player);
+        Collider(detective.SceneObject, new Vector3(0.8f, 1.7f, 0.3f));
+        detective.AddComponent<DetectiveTaunt>();
         var client = Person("Client", people.Transform, ClientWaitTarget, Character.Type.Client);
         var robberArt = Art("Robber Bubble", "station/robber-bubble", null, ClientEnterTarget + new Vector3(0.5f, 1.55f, -0.05f), sortingOrder: 5)!;
         robberArt.Transform.LocalScale = new Vector3(0.85f);
@@ -131,7 +137,6 @@ public static partial class PoliceStationScene
 
         Art("Street Window", "station/window-wide", null, new Vector3(-1.5f, 1.6f, BackWallZ), sortingOrder: -8);
         Art("Window Right", "station/window", null, new Vector3(2.2f, 1.9f, BackWallZ), sortingOrder: -8);
-        Art("Badge Wall", "station/badge-wall", null, new Vector3(2.4f, 3.35f, BackWallZ), sortingOrder: -8);
     }
 
     private static PoliceStationDoor BuildDoor()
@@ -184,14 +189,6 @@ public static partial class PoliceStationScene
         }
 
         return root.GetComponent<LineupDoor>();
-    }
-
-    private static Collider BuildPosterBoard()
-    {
-        var board = Art("Poster Board", "station/poster-board", null, new Vector3(0.4f, 2.45f, BackWallZ - 0.02f), sortingOrder: -8)!.SceneObject;
-        var collider = board.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(1.7f, 1.3f, 0.2f);
-        return collider;
     }
 
     /// <summary>Low enough that the detective shows from the chest up.</summary>

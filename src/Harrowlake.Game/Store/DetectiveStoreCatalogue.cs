@@ -4,7 +4,7 @@ namespace Harrowlake.Game.Store;
 
 /// <summary>
 /// What the detective store offers, picked from the global catalogue: a short list per slot so a
-/// child can look through it, clothes ordered by price with a badge divider before each price step.
+/// child can look through it, clothes ordered by price with a badge divider before each price step, then the taunts by price.
 /// </summary>
 public static class DetectiveStoreCatalogue
 {
@@ -22,6 +22,7 @@ public static class DetectiveStoreCatalogue
         [AvatarItemType.FaceItemUpper] = 4,
         [AvatarItemType.FacePaint] = 4,
         [AvatarItemType.NeckItem] = 4,
+        [AvatarItemType.Taunt] = 8,
     };
 
     /// <summary>Badge pictures for the price steps 1, 2, 3 …; beyond the last the last one repeats.</summary>
@@ -46,7 +47,8 @@ public static class DetectiveStoreCatalogue
             }
         }
 
-        var looks = offered.Where(e => !IsClothes(e.item!.GetItemType()));
+        var looks = offered.Where(e => !IsClothes(e.item!.GetItemType()) && e.item is not TauntItem);
+        var taunts = offered.Where(e => e.item is TauntItem).OrderBy(Price);
         var clothes = offered.Where(e => IsClothes(e.item!.GetItemType())).OrderBy(Price).ToList();
         var dividers = new List<StoreDivider>();
         for (var i = 1; i < clothes.Count; i++)
@@ -58,7 +60,7 @@ public static class DetectiveStoreCatalogue
             }
         }
 
-        var data = new SubStoreData { storeItemEntrys = looks.Concat(clothes).ToList() };
+        var data = new SubStoreData { storeItemEntrys = looks.Concat(clothes).Concat(taunts).ToList() };
         return (data, dividers.ToArray());
     }
 

@@ -24,6 +24,9 @@ public static class DetectiveStoreScene
     private const float ItemSpacing = 280f;
     private const int PageDots = 5;
 
+    // Three tabs side by side, clear of the ticket counter at the top right.
+    private const float TabWidth = 280f;
+
     public static void Register()
     {
         ShopItemTemplates.Register();
@@ -50,12 +53,16 @@ public static class DetectiveStoreScene
 
         var clothes = BuildCarousel("Clothes Menu", root);
         var looks = BuildCarousel("Appearance Menu", root);
+        var taunts = BuildCarousel("Taunt Menu", root);
         menu.clothesMenu = clothes.Menu;
         menu.clothesContentParent = clothes.Scroll.Content;
         menu.appearanceMenu = looks.Menu;
         menu.appearanceContentParent = looks.Scroll.Content;
+        menu.tauntMenu = taunts.Menu;
+        menu.tauntContentParent = taunts.Scroll.Content;
         menu._onStorePopulated += clothes.Scroll.Refresh;
         menu._onStorePopulated += looks.Scroll.Refresh;
+        menu._onStorePopulated += taunts.Scroll.Refresh;
 
         BuildTabs(root, menu);
         BuildTickets(root, menu);
@@ -147,21 +154,23 @@ public static class DetectiveStoreScene
 
     private static void BuildTabs(Transform root, SubStoreMenuManager menu)
     {
-        var tabs = StoreUi.Rect("Tabs", root, new Vector2(700f, 170f), new Vector2(CarouselX, 390f));
+        var tabs = StoreUi.Rect("Tabs", root, new Vector2(1000f, 170f), new Vector2(CarouselX, 390f));
         (SceneObject On, SceneObject Off) Tab(string name, string art, string key, float x, Action select)
         {
-            var off = StoreUi.PictureButton(name + " Tab", tabs, art, new Vector2(300f, 150f), new Vector2(x, 0f), select);
+            var off = StoreUi.PictureButton(name + " Tab", tabs, art, new Vector2(TabWidth, 140f), new Vector2(x, 0f), select);
             off.SceneObject.GetComponent<Image>()!.Color = new Color(0.8f, 0.8f, 0.8f);
             Caption(off.Transform, key);
-            var on = StoreUi.Picture(name + " Tab Active", tabs, art + "-active", new Vector2(300f, 150f), new Vector2(x, 8f));
+            var on = StoreUi.Picture(name + " Tab Active", tabs, art + "-active", new Vector2(TabWidth, 140f), new Vector2(x, 8f));
             Caption(on.Transform, key);
             return (on.SceneObject, off.SceneObject);
         }
 
-        var looks = Tab("Appearance", "tab-appearance", "AppearanceTab", -170f, menu.ShowAppearanceMenu);
-        var clothes = Tab("Clothes", "tab-clothes", "ClothesTab", 170f, menu.ShowClothesMenu);
+        var looks = Tab("Appearance", "tab-appearance", "AppearanceTab", -400f, menu.ShowAppearanceMenu);
+        var clothes = Tab("Clothes", "tab-clothes", "ClothesTab", -110f, menu.ShowClothesMenu);
+        var taunts = Tab("Taunts", "tab-taunts", "TauntsTab", 180f, menu.ShowTauntMenu);
         (menu.appearanceTabActive, menu.appearanceTabInactive) = looks;
         (menu.clothesTabActive, menu.clothesTabInactive) = clothes;
+        (menu.tauntTabActive, menu.tauntTabInactive) = taunts;
     }
 
     private static void Caption(Transform tab, string key)
@@ -208,6 +217,7 @@ public static class DetectiveStoreScene
         panel.RaycastTarget = false;
         var instruction = StoreUi.Text("Instruction", bar, "What is your detective's name?", 44f, new Vector2(900f, 60f), new Vector2(-120f, 80f));
         instruction.AddComponent<LocalizeUIText>().localizationKey = "NameInputInstruction";
+        instruction.AddComponent<Audio.SpeakOnEnable>().key = "NameInputInstruction";
 
         var box = StoreUi.Picture("Name Box", bar, "name-box", new Vector2(700f, 130f), new Vector2(-180f, -30f));
         box.PreserveAspect = false;

@@ -32,6 +32,11 @@ public sealed class StoreBuyPopup : Component
         var affordable = StoreCustomer.Record.Tickets >= entry.price;
         buttonActive?.SetActive(affordable);
         buttonInactive?.SetActive(!affordable);
+        if (!affordable)
+        {
+            Audio.VoiceOver.Speak(nameof(Localization.LocalizationKeys.LockedItemText));
+        }
+
         if (subStoreMenuManager is null || spriteTransform is null)
         {
             return;

@@ -3,7 +3,7 @@ using Harrowlake.Game.Avatar;
 
 namespace Harrowlake.Game.Store;
 
-/// <summary>What pressing an icon does: locked items open the buy popup, unlocked ones go on or off.</summary>
+/// <summary>What pressing an icon does: locked items open the buy popup, unlocked ones go on or off, taunts are played.</summary>
 public sealed partial class StoreIcon
 {
     public void PressedButton()
@@ -19,9 +19,14 @@ public sealed partial class StoreIcon
             return;
         }
 
-        if (entry.item is AvatarItem)
+        switch (entry.item)
         {
-            PressedAvatarItemButton(entry);
+            case AvatarItem:
+                PressedAvatarItemButton(entry);
+                break;
+            case TauntItem taunt:
+                StoreCustomer.Dresser?.Taunt(taunt);
+                break;
         }
     }
 

@@ -61,8 +61,8 @@ public sealed partial class StoreIcon : Component
             case AvatarItem avatarItem:
                 ShowAvatarItem(avatarItem);
                 break;
-            case TauntItem taunt when spriteRenderers.Length > 0:
-                spriteRenderers[0].Sprite = ArtLibrary.Load(taunt.tauntIcon);
+            case TauntItem taunt:
+                ShowPicture(ArtLibrary.Load(taunt.tauntIcon, 2f), null);
                 break;
         }
 
@@ -139,6 +139,12 @@ public sealed partial class StoreIcon : Component
 
     private void ShowOverrideIcon(AvatarItem item)
     {
+        ShowPicture(ArtLibrary.Load(item.overrideIcon, 2f), item.overrideIconRecolorable ? RecolorMaterial(item.overrideIconColors, 0) : null);
+    }
+
+    /// <summary>One ready-made picture filling the card (an override icon or a taunt's).</summary>
+    private void ShowPicture(Sprite? picture, Material? material)
+    {
         for (var i = 1; i < spriteRenderers.Length; i++)
         {
             spriteRenderers[i].SceneObject.SetActive(false);
@@ -150,8 +156,8 @@ public sealed partial class StoreIcon : Component
         }
 
         var image = spriteRenderers[0];
-        image.Sprite = ArtLibrary.Load(item.overrideIcon, 2f);
-        image.Material = item.overrideIconRecolorable ? RecolorMaterial(item.overrideIconColors, 0) : null;
+        image.Sprite = picture;
+        image.Material = material;
         PlaceAtPivot(image);
         RepositionIcon();
     }

@@ -16,6 +16,9 @@ public sealed class StorePodium : Component
 
     public void UnequipAvatarItem(AvatarItemType itemType) => Mapper?.UnequipAvatarItem(itemType);
 
+    /// <summary>The detective shows off a taunt the child picked.</summary>
+    public void Taunt(TauntItem taunt) => Mapper?.SceneObject.GetComponent<AvatarAnimator>()?.Taunt(taunt);
+
     protected override void Start()
     {
         Mapper?.EquipAvatar(StoreCustomer.Record.Appearance);

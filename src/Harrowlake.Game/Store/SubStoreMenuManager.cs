@@ -9,8 +9,8 @@ using Harrowlake.Game.Avatar;
 namespace Harrowlake.Game.Store;
 
 /// <summary>
-/// Builds the store's two menus from its catalogue: clothes (with badge dividers between groups)
-/// and looks (lower face, hair, skin). Built once; every reopening refreshes the ticket labels and
+/// Builds the store's three menus from its catalogue: clothes (with badge dividers between groups),
+/// looks (lower face, hair, skin) and taunts. Built once; every reopening refreshes the ticket labels and
 /// picks the menu. Closing the store saves the record, which keeps what the detective put on.
 /// </summary>
 public sealed class SubStoreMenuManager : Component
@@ -41,14 +41,18 @@ public sealed class SubStoreMenuManager : Component
 
     public RectTransform? appearanceContentParent;
     public RectTransform? clothesContentParent;
+    public RectTransform? tauntContentParent;
     public SubStoreManager? subStoreManager;
     public StoreBuyPopup? buyPopup;
     public SceneObject? appearanceMenu;
     public SceneObject? clothesMenu;
+    public SceneObject? tauntMenu;
     public SceneObject? appearanceTabActive;
     public SceneObject? appearanceTabInactive;
     public SceneObject? clothesTabActive;
     public SceneObject? clothesTabInactive;
+    public SceneObject? tauntTabActive;
+    public SceneObject? tauntTabInactive;
     public StoreDivider[] clothesDividers = [];
     public List<Label> ticketTexts = new();
 
@@ -125,6 +129,9 @@ public sealed class SubStoreMenuManager : Component
                 case AvatarItemType.FaceItemLower or AvatarItemType.Hair or AvatarItemType.Skin:
                     AddIcon(CreateIcon(entry, appearanceContentParent));
                     break;
+                case AvatarItemType.Taunt:
+                    AddIcon(CreateIcon(entry, tauntContentParent));
+                    break;
                 default:
                     Log.Warning("There are AvatarItems in the StoreData that have no type!");
                     break;
@@ -156,9 +163,11 @@ public sealed class SubStoreMenuManager : Component
         }
     }
 
-    public void ShowClothesMenu() => ShowMenu(clothes: true);
+    public void ShowClothesMenu() => ShowMenu(Menu.Clothes);
 
-    public void ShowAppearanceMenu() => ShowMenu(clothes: false);
+    public void ShowAppearanceMenu() => ShowMenu(Menu.Appearance);
+
+    public void ShowTauntMenu() => ShowMenu(Menu.Taunts);
 
     /// <summary>While a new detective is made, only what can be worn at once is offered.</summary>
     public void SetAvatarCreationRestrictions(bool isAvatarCreation) => EnablePaidItems(!isAvatarCreation);
@@ -262,13 +271,24 @@ public sealed class SubStoreMenuManager : Component
         }
     }
 
-    private void ShowMenu(bool clothes)
+    private enum Menu
     {
-        clothesMenu?.SetActive(clothes);
-        clothesTabActive?.SetActive(clothes);
-        clothesTabInactive?.SetActive(!clothes);
-        appearanceMenu?.SetActive(!clothes);
-        appearanceTabActive?.SetActive(!clothes);
-        appearanceTabInactive?.SetActive(clothes);
+        Appearance,
+        Clothes,
+        Taunts,
+    }
+
+    private void ShowMenu(Menu shown)
+    {
+        Show(clothesMenu, clothesTabActive, clothesTabInactive, shown == Menu.Clothes);
+        Show(appearanceMenu, appearanceTabActive, appearanceTabInactive, shown == Menu.Appearance);
+        Show(tauntMenu, tauntTabActive, tauntTabInactive, shown == Menu.Taunts);
+    }
+
+    private static void Show(SceneObject? menu, SceneObject? tabActive, SceneObject? tabInactive, bool on)
+    {
+        menu?.SetActive(on);
+        tabActive?.SetActive(on);
+        tabInactive?.SetActive(!on);
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class Autoplayer
     private bool _wrongHouseDone;
     private long _markedSuspectId = -1;
     private string _lastScene = string.Empty;
+    private bool _settingsSeen;
 
     private enum CasePhase
     {
@@ -42,7 +43,7 @@ public sealed partial class Autoplayer
             yield return scene switch
             {
                 LaunchScene.Name or LogoScene.Name => (object)UntilSceneChanges(scene),
-                StartScene.Name => TapWhenSeen("the play button", () => ScreenLook.PointOnButtonNamed(StartScene.PlayButtonName)),
+                StartScene.Name => PlayStart(),
                 DetectiveStoreScene.Name => PlayStore(),
                 GameController.PoliceStationScene => PlayStation(),
                 GameController.MapScene => PlayMap(),
@@ -54,6 +55,26 @@ public sealed partial class Autoplayer
             // Whatever was tapped last starts a change; give it a frame to begin.
             yield return null;
         }
+    }
+
+    /// <summary>Looks into the settings window once (touching none of its grown-up buttons), then plays.</summary>
+    private IEnumerable PlayStart()
+    {
+        if (!_settingsSeen)
+        {
+            _settingsSeen = true;
+            yield return TapWhenSeen("the settings cog", () => ScreenLook.PointOnButtonNamed(SettingsWindow.CogName));
+            yield return Until("the settings window", () => ScreenLook.IsShown(Engine.Objects.SceneObject.Find(SettingsWindow.WindowName)));
+            if (Options.LookSeconds > 0f)
+            {
+                yield return Pause(1.5f);
+            }
+
+            yield return TapWhenSeen("the settings close button", () => ScreenLook.PointOnButtonNamed(SettingsWindow.CloseName));
+            yield return Until("the settings window to close", () => !ScreenLook.IsShown(Engine.Objects.SceneObject.Find(SettingsWindow.WindowName)));
+        }
+
+        yield return TapWhenSeen("the play button", () => ScreenLook.PointOnButtonNamed(StartScene.PlayButtonName));
     }
 
     private IEnumerable NothingToDo(string scene)

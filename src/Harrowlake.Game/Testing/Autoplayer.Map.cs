@@ -6,7 +6,7 @@ using Harrowlake.Game.Map;
 
 namespace Harrowlake.Game.Testing;
 
-/// <summary>The town map: find the lit building the case leads to, follow its edge arrow or drag it into view, and tap it.</summary>
+/// <summary>The town map: find the lit building the case leads to, follow its edge arrow or drag it into view, and tap it, finding lost items seen on the way.</summary>
 public sealed partial class Autoplayer
 {
     private const int MaxMapDrags = 16;
@@ -16,6 +16,7 @@ public sealed partial class Autoplayer
         var (what, pick) = MapGoal();
         Doing("look for " + what);
         yield return Until(what + " lit on the map", () => pick() is not null, 10f);
+        yield return FindLostItemsInView();
         if (MapPoint(pick()) is null && ArrowPoint(pick()) is { } arrow)
         {
             Doing("follow the arrow to " + what);
@@ -29,6 +30,7 @@ public sealed partial class Autoplayer
             Doing("drag the map towards " + what);
             yield return DragMapTowards(building.SceneObject);
             yield return Until("the map to stop gliding", MapIsStill, 5f);
+            yield return FindLostItemsInView();
         }
 
         yield return TapWhenSeen(what, () => MapPoint(pick()));

@@ -8,7 +8,7 @@ using Harrowlake.Game.Station;
 
 namespace Harrowlake.Game.Testing;
 
-/// <summary>The station: open the door to a ringing client, stamp the case, and bring the valuable home.</summary>
+/// <summary>The station: a trick from the detective, open the door to a ringing client, stamp the case, and bring the valuable home.</summary>
 public sealed partial class Autoplayer
 {
     private IEnumerable PlayStation()
@@ -21,6 +21,9 @@ public sealed partial class Autoplayer
 
         if (_phase == CasePhase.NoCase)
         {
+            // While the client is still outside, the detective shows off a trick.
+            yield return TapWhenSeen("the detective, for a trick", Detective);
+            yield return Pause(1f);
             yield return TapWhenSeen("the ringing door", RingingDoor);
             yield return TapWhenSeen("the accept stamp", AcceptStamp);
             _phase = CasePhase.Accepted;
@@ -74,6 +77,9 @@ public sealed partial class Autoplayer
         var door = EngineObject.FindObjectOfType<PoliceStationDoor>();
         return door is not null && door.visitorShadow is { ActiveInHierarchy: true } ? ScreenLook.PointOnObject(door.SceneObject) : null;
     }
+
+    private static Vector2? Detective() =>
+        EngineObject.FindObjectOfType<DetectiveTaunt>() is { } detective ? ScreenLook.PointOnObject(detective.SceneObject) : null;
 
     private static Vector2? AcceptStamp() => ScreenLook.PointOnControl(EngineObject.FindObjectOfType<NewMissionPopup>()?.acceptButton);
 

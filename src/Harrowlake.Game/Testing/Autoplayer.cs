@@ -70,6 +70,8 @@ public sealed partial class Autoplayer
 
     private void Advance()
     {
+        CutInForCeremony();
+        WatchMeters();
         if (_wait is not null)
         {
             if (_wait.IsOver())

@@ -82,7 +82,7 @@ public sealed class CollectionAndCacheTests : IDisposable
         var names = typeof(SFX).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToList();
         Assert.True(names.Count > 40);
         Assert.All(names, n => Assert.NotNull(SFX.LoadSFX(n)));
-        foreach (var direct in new[] { "Logo/Sounds/Ballong3", "Logo/Sounds/Harrowlake", "Logo/Sounds/F-hopp1", "Logo/Sounds/F-hopp2", "Logo/Sounds/PopZ", "Logo/Sounds/KlockspelBlomma1", "Sfx/Taunts/Laugh" })
+        foreach (var direct in new[] { "Logo/Sounds/Ballong3", "Logo/Sounds/Harrowlake", "Logo/Sounds/F-hopp1", "Logo/Sounds/F-hopp2", "Logo/Sounds/PopZ", "Logo/Sounds/KlockspelBlomma1", "Sfx/Taunts/LaughEvil" })
         {
             Assert.NotNull(Engine.Scenes.Resources.Load<AudioClip>(direct));
         }

@@ -35,6 +35,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("CharacterData.json", "{ \"characters\": [ { \"id\": ")]
     [InlineData("StoreData.json", "{ \"storeItemEntrys\": 12 }")]
     [InlineData("APP_SETTINGS.json", "null")]
+    [InlineData("MissingPropertyData.json", "{ \"missingPropertyEntrys\": [ { \"type\": \"Flying\" } ] }")]
     [InlineData("CharacterInfos/Citizens/Thief.json", "{ \"characterId\": [] }")]
     [InlineData("SomeFutureCatalogue.json", "{ \"a\": ")]
     public void A_broken_file_is_named_with_what_is_wrong(string file, string content)

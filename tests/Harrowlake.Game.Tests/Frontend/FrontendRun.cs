@@ -14,8 +14,15 @@ internal sealed class FrontendRun : IDisposable
 {
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "harrowlake-frontend-" + Guid.NewGuid().ToString("N"));
 
-    public FrontendRun()
+    /// <param name="prepare">Gets the data folder before the game first looks into it, to put files there.</param>
+    public FrontendRun(Action<string>? prepare = null)
     {
+        if (prepare is not null)
+        {
+            Directory.CreateDirectory(_dataDirectory);
+            prepare(_dataDirectory);
+        }
+
         Host = new HeadlessHost(new HostOptions { DataDirectory = _dataDirectory, LogToConsole = false, LogToFile = false });
         GameSetup.Register();
 

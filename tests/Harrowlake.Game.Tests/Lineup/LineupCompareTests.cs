@@ -32,6 +32,9 @@ public sealed class LineupCompareTests
         {
             var mapper = run.Slots[i].character!.AvatarMapper!;
             Assert.Equal(i % 3 == 0, mapper.IsFlashing);
+
+            // Those who share the clue startle; the others shrug.
+            Assert.Equal(i % 3 == 0 ? AvatarAnimations.Surprised : AvatarAnimations.What, run.Slots[i].character!.animator!.CurrentStateName);
             if (mapper.IsFlashing)
             {
                 Assert.Same(feet ? mapper.bareFeetRenderers : mapper.shoeRenderers, mapper.avatarShaderBuddy!.renderers);

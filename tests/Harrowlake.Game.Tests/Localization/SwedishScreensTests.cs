@@ -9,14 +9,15 @@ using L10n = Harrowlake.Game.Localization.Localization;
 
 namespace Harrowlake.Game.Tests.Localization;
 
-/// <summary>Played in Swedish, every word a scene shows comes from the Swedish language file.</summary>
+/// <summary>Played in Swedish, every word a player's scene shows comes from the Swedish language file.</summary>
 public sealed partial class SwedishScreensTests
 {
     public static TheoryData<string> Scenes()
     {
         GameSetup.Register();
         var scenes = new TheoryData<string>();
-        foreach (var name in SceneManager.RegisteredNames.Order(StringComparer.Ordinal))
+        // Preview and demo scenes are the developers' own tools, labelled for them.
+        foreach (var name in SceneManager.RegisteredNames.Where(n => !n.Contains("Preview", StringComparison.Ordinal) && !n.Contains("Demo", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
         {
             scenes.Add(name);
         }

@@ -53,6 +53,19 @@ public sealed class PoliceStationTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_detective_shows_off_a_taunt_the_child_has_unlocked()
+    {
+        _run.Enter();
+        _run.TapWorld(_run.Detective.Transform.Position + new Vector3(0f, 0.8f, 0f));
+
+        var state = _run.Detective.animator!.CurrentStateName!;
+        var taunt = Harrowlake.Game.Store.StoreManager.Instance.AllStoreEntrys
+            .Where(e => e.item is Harrowlake.Game.Store.TauntItem && Harrowlake.Game.Store.StoreRules.IsUnlocked(e, Harrowlake.Game.Store.StoreCustomer.Record))
+            .Select(e => e.item!.name);
+        Assert.Contains(state, taunt);
+    }
+
+    [Fact]
     public void The_detective_wears_the_saved_outfit_and_the_waiting_line_shows_the_next_clients()
     {
         var look = PlayerMemory.Appearance!;

@@ -11,7 +11,7 @@ namespace Harrowlake.Game.Tests.Store;
 /// <summary>The real store scene over a small catalogue and a record in memory; finds and taps its icons.</summary>
 internal sealed class StoreFixture : IDisposable
 {
-    public const long SkinA = 10, SkinB = 11, HatA = 20, HatB = 21, PaidHat = 22, Shirt = 30, Trousers = 40, Shoes = 50, HandItem = 60, Hidden = 70, InMaking = 71;
+    public const long SkinA = 10, SkinB = 11, HatA = 20, HatB = 21, PaidHat = 22, Shirt = 30, Trousers = 40, Shoes = 50, HandItem = 60, Hidden = 70, InMaking = 71, FreeTaunt = 80, PaidTaunt = 81;
 
     public StoreFixture(int tickets = 0, bool hasCreatedDetective = true)
     {
@@ -51,6 +51,8 @@ internal sealed class StoreFixture : IDisposable
             Entry(HandItem, AvatarItemType.HandItem, price: 2),
             Entry(Hidden, AvatarItemType.Hat, status: StoreEntry.ItemStoreStatus.Discontinued),
             Entry(InMaking, AvatarItemType.Hat, status: StoreEntry.ItemStoreStatus.UnderDevelopment),
+            Taunt(FreeTaunt, AvatarAnimations.Love, price: 0),
+            Taunt(PaidTaunt, AvatarAnimations.ImTheBest, price: 3),
         ],
     };
 
@@ -61,6 +63,15 @@ internal sealed class StoreFixture : IDisposable
         rarity = price == 0 ? StoreEntry.RarityType.Free : StoreEntry.RarityType.Common,
         price = price,
         status = status,
+    };
+
+    public static StoreEntry Taunt(long id, string move, int price) => new()
+    {
+        id = id,
+        item = new TauntItem { name = move, tauntIcon = "store/taunts/love" },
+        rarity = price == 0 ? StoreEntry.RarityType.Free : StoreEntry.RarityType.Common,
+        price = price,
+        status = StoreEntry.ItemStoreStatus.Production,
     };
 
     public void Open()
