@@ -99,6 +99,9 @@ public sealed class HouseHud : Component
             back.Color = Color.FromHex("#2B2A3D") with { A = 0.8f };
             var label = Text("Label", door.Transform, RoomLook.DisplayName(sceneName), 30f, new Vector2(DoorSize + DoorGap, LabelHeight), labelPosition);
             label.Color = Color.FromHex("#FFFFFF");
+            var fit = label.SceneObject.AddComponent<LabelFit>();
+            fit.label = label;
+            fit.fullSize = label.FontSize;
         }
 
         return bar.SceneObject.AddComponent<HomeNavigatorMenu>();

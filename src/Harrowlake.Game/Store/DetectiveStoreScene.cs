@@ -223,7 +223,7 @@ public static class DetectiveStoreScene
         box.PreserveAspect = false;
         var field = box.SceneObject.AddComponent<InputField>();
         field.TextComponent = StoreUi.Text("Name Text", box.Transform, string.Empty, 64f, new Vector2(520f, 110f), new Vector2(40f, 0f));
-        box.AddComponent<NameTextFit>().label = field.TextComponent;
+        box.AddComponent<LabelFit>().label = field.TextComponent;
         var hint = StoreUi.Picture("Pencil", box.Transform, "pencil", new Vector2(90f), new Vector2(-285f, 0f));
         hint.RaycastTarget = false;
         box.AddComponent<InitializeInputFieldWithPlayerName>();

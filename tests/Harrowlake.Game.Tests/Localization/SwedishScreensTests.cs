@@ -45,6 +45,23 @@ public sealed partial class SwedishScreensTests
         Assert.True(foreign.Count == 0, $"{scene} shows texts not in the Swedish file: " + string.Join(" | ", foreign));
     }
 
+    [Fact]
+    public void Long_Swedish_room_names_stay_on_their_own_door()
+    {
+        using var host = new HeadlessHost(new HostOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
+        GameSetup.Register();
+        L10n.Start(() => SystemLanguage.Swedish);
+        host.LoadScene("Home");
+        host.Step(180);
+
+        var names = EngineObject.FindObjectOfType<Harrowlake.Game.House.HomeNavigatorMenu>()!.GetComponentsInChildren<Label>();
+        Assert.True(names.Count >= 3, "no room doors");
+        foreach (var name in names)
+        {
+            Assert.True(name.PreferredSize.X <= name.RectTransform!.Rect.Width + 1f, $"\"{name.Text}\" is {name.PreferredSize.X:0} wide on a {name.RectTransform.Rect.Width:0} plate");
+        }
+    }
+
     /// <summary>The text as shown, or a Swedish entry with its blanks filled in (a number, a name).</summary>
     private static bool Fits(string shown, string entry)
     {

@@ -1,10 +1,13 @@
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.UI;
 
-namespace Harrowlake.Game.Store;
+namespace Harrowlake.Game.Core;
 
-/// <summary>Shrinks the typed name's letters until the name fits on one line in its box, so a long name never runs past the pencil.</summary>
-public sealed class NameTextFit : Component
+/// <summary>
+/// Shrinks a label's letters until its text fits on one line in its box: a long name never runs past
+/// the pencil, a long Swedish room name never runs into the next door's.
+/// </summary>
+public sealed class LabelFit : Component
 {
     public Label? label;
 
