@@ -119,20 +119,23 @@ public enum LocalizationKeys
     // The settings window's row for the spoken texts.
     VoiceVolume = 99,
 
+    // The newspaper's name and date.
+    NewspaperDateLine = 100,
+
     // The room navigator's door names.
-    RoomHall = 100,
-    RoomLivingRoom = 101,
-    RoomKitchen = 102,
-    RoomBedroom = 103,
-    RoomChildrensRoom = 104,
-    RoomBathroom = 105,
-    RoomStudy = 106,
-    RoomAttic = 107,
-    RoomGarage = 108,
-    RoomGarden = 109,
-    RoomCellar = 110,
-    RoomMusicRoom = 111,
+    RoomHall = 101,
+    RoomLivingRoom = 102,
+    RoomKitchen = 103,
+    RoomBedroom = 104,
+    RoomChildrensRoom = 105,
+    RoomBathroom = 106,
+    RoomStudy = 107,
+    RoomAttic = 108,
+    RoomGarage = 109,
+    RoomGarden = 110,
+    RoomCellar = 111,
+    RoomMusicRoom = 112,
 
     // Names the name dice rolls, separated by commas.
-    DetectiveNames = 112,
+    DetectiveNames = 113,
 }
