@@ -195,6 +195,32 @@ public sealed class MapSceneTests
     }
 
     [Fact]
+    public void A_tap_on_a_screen_control_over_a_building_is_the_control_s_alone()
+    {
+        using var run = new MapRun(m => Prepare(m, Row.NoClue));
+        var station = run.Register.policeStation!;
+        var at = MapRun.ScreenOf(station.Transform.Position);
+        var canvas = Canvas.Create("Controls", sortingOrder: 50);
+        var control = Engine.Objects.SceneObject.Create<RectTransform>("Control", canvas.Transform);
+        ((RectTransform)control.Transform).Stretch();
+        control.AddComponent<Image>();
+        var pressed = 0;
+        control.AddComponent<Button>().OnClick.AddListener(() => pressed++);
+        run.Host.Step();
+
+        run.Host.Tap(at);
+        run.Host.StepSeconds(1f);
+        Assert.Equal(1, pressed);
+        Assert.False(run.Controller.IsTransitioning, "the car set off for the building under the control");
+        Assert.Equal(GameState.Map, run.Controller.CurrentState);
+
+        control.SetActive(false);
+        run.Host.Tap(at);
+        run.Host.StepSeconds(1f);
+        Assert.True(run.Controller.IsTransitioning || run.Controller.CurrentState != GameState.Map, "a bare tap on the station does nothing");
+    }
+
+    [Fact]
     public void A_drag_keeps_the_town_under_the_finger()
     {
         using var run = new MapRun(m => Prepare(m, Row.NoClue));
