@@ -52,7 +52,8 @@ public sealed partial class SwedishScreensTests
         GameSetup.Register();
         L10n.Start(() => SystemLanguage.Swedish);
         host.LoadScene("Home");
-        host.Step(180);
+        Assert.True(host.StepUntil(() => EngineObject.FindObjectOfType<Harrowlake.Game.House.HomeNavigatorMenu>() is not null, 900), "the house never put up its doors");
+        host.Step(2);
 
         var names = EngineObject.FindObjectOfType<Harrowlake.Game.House.HomeNavigatorMenu>()!.GetComponentsInChildren<Label>();
         Assert.True(names.Count >= 3, "no room doors");
