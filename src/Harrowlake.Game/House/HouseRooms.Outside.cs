@@ -47,16 +47,23 @@ internal static partial class HouseRooms
     {
         var room = NewRoom(Garden, out _).Transform;
         Stage(room, Sky, Color.FromHex("#7CC46B"));
+        OpenSky(room, Shade(Green, 0.8f));
 
         // Birds sing while the camera looks at the garden and fade on the way to the next room.
         Audio.EnvironmentSound.AddTo(room.SceneObject, Audio.SceneSounds.GardenBirds, 0.8f, Home.RoomSpacing);
-        Box(room, "Fence", new Vector3(0f, 0.6f, 1.95f), new Vector3(Width, 1.2f, 0.05f), Color.FromHex("#FFFFFF"), solid: false);
+
+        // The fence is where the bird house hangs, as a picture hangs on a wall indoors.
+        var fence = Box(room, "Fence", new Vector3(0f, 0.6f, 1.95f), new Vector3(Width, 1.2f, 0.05f), Color.FromHex("#FFFFFF"));
+        fence.Tag = Painting.WallTag;
         for (var x = -2.8f; x < 3f; x += 0.4f)
         {
             Box(room, "Picket", new Vector3(x, 0.6f, 1.92f), new Vector3(0.05f, 1.2f, 0.02f), Color.FromHex("#DDDDE6"), solid: false);
         }
 
         Box(room, "Cloud", new Vector3(-1.6f, 2.9f, 1.98f), new Vector3(1.2f, 0.5f, 0.01f), Color.FromHex("#FFFFFF"), solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(room, "Cloud", new Vector3(0.9f, 3.1f, 1.98f), new Vector3(1.5f, 0.55f, 0.01f), Color.FromHex("#FFFFFF"), solid: false, mesh: PrimitiveMesh.Sphere);
+        // Paler than the palette yellow: the light falls dimly on the back of the stage.
+        Box(room, "Sun", new Vector3(2.3f, 2.9f, 1.98f), new Vector3(0.7f, 0.7f, 0.01f), Color.FromHex("#FFF3A0"), solid: false, mesh: PrimitiveMesh.Sphere);
         var tree = Furniture(room, "AppleTree", new Vector3(-2.1f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
         Box(tree, "Trunk", new Vector3(0f, 0.9f, 0f), new Vector3(0.35f, 1.8f, 0.35f), Shade(Wood, 0.75f));
         Box(tree, "Crown", new Vector3(0f, 2.3f, 0f), new Vector3(1.6f, 1.3f, 0.8f), Green, mesh: PrimitiveMesh.Sphere);
@@ -74,16 +81,19 @@ internal static partial class HouseRooms
         Box(bench, "Legs", new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, 0.4f), Shade(Wood, 0.7f));
         ItemSpot(bench, "OnTheBench", new Vector3(0.4f, 0.7f, -0.05f), new Vector3(0.6f), Medium);
         Container(room, "FlowerPot", new Vector3(0.9f, 0f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Brick, Medium);
-        Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Box, CollisionSound.PlasticHollow);
+        // Spout, rose and handle make the box a watering can.
+        var can = Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Box, CollisionSound.PlasticHollow);
+        Box(can, "Spout", new Vector3(0.27f, 0.25f, 0f), new Vector3(0.05f, 0.15f, 0.05f), Green, solid: false, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(0f, 0f, -50f);
+        Box(can, "Rose", new Vector3(0.38f, 0.35f, 0f), new Vector3(0.09f), Shade(Green, 0.7f), solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(can, "Handle", new Vector3(-0.05f, 0.45f, 0f), new Vector3(0.22f, 0.05f, 0.05f), Shade(Green, 0.7f), solid: false);
+        Box(can, "HandlePost", new Vector3(-0.15f, 0.4f, 0f), new Vector3(0.05f, 0.1f, 0.05f), Shade(Green, 0.7f), solid: false);
         Ball(room, "Ball", new Vector3(1.6f, 0f, -1.1f), 0.4f, Yellow);
         Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red, CollisionSound.TinnyHollow);
         ItemSpot(room, "InTheFlowerBed", new Vector3(0.1f, 0.25f, -1.2f), new Vector3(0.6f), Medium);
         Box(room, "FlowerBed", new Vector3(0.1f, 0.05f, -1.2f), new Vector3(1.0f, 0.1f, 0.5f), Shade(Wood, 0.6f), solid: false);
 
-        // The garden's "window" is the kitchen window seen from outside, its "picture" a sign on the shed.
-        CurtainedWindow(room, "KitchenWindow", new Vector3(0.3f, 2.5f, 1.96f), new Vector2(0.9f, 0.6f), Yellow);
-        Picture(room, "BirdHouse", new Vector3(2.2f, 3.0f, 1.97f), new Vector2(0.45f, 0.45f), Red, Yellow, sound: CollisionSound.Rickety);
-        LampWithSwitch(room, "GardenLamp", new Vector3(2.7f, 0f, 0.4f), 1.2f, Yellow, new Vector3(1.2f, 1.3f, 1.9f));
+        // Outdoors: no window, curtains or lamp; the picture is a bird house on the fence.
+        Picture(room, "BirdHouse", new Vector3(1.05f, 1.15f, 1.9f), new Vector2(0.4f, 0.4f), Red, Yellow, sound: CollisionSound.Rickety);
         WallSpot(room, "OnTheFence", new Vector3(-0.9f, 0.6f, 1.92f), Medium);
         Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
     }

@@ -10,7 +10,7 @@ namespace Harrowlake.Game.House;
 
 /// <summary>
 /// The room scenes. Every room has fixed and moveable furniture, a container to turn over, a
-/// picture, a curtained window, a lamp with its switch and hiding places of every kind, so each clue
+/// picture, a curtained window, a lamp with its switch (indoors) and hiding places of every kind, so each clue
 /// and every valuable can go in any room.
 /// </summary>
 internal static partial class HouseRooms
@@ -172,7 +172,10 @@ internal static partial class HouseRooms
         LampWithSwitch(room, "BedsideLamp", new Vector3(0.12f, 0.6f, 1.65f), 0.35f, Yellow, new Vector3(-0.45f, 1.1f, 1.98f));
         ItemSpot(nightstand, "OnTheNightstand", new Vector3(-0.12f, 0.8f, -0.05f), new Vector3(0.5f), Easy);
 
-        Container(room, "Boot", new Vector3(1f, 0.2f, 0.3f), new Vector3(0.3f, 0.4f, 0.3f), Grey, Medium);
+        // A welly: shaft, toe and sole, so a child knows it is a boot to look into.
+        var boot = Container(room, "Boot", new Vector3(1f, 0.2f, 0.3f), new Vector3(0.3f, 0.4f, 0.3f), Grey, Medium);
+        Box(boot, "Toe", new Vector3(0.16f, 0.07f, 0f), new Vector3(0.3f, 0.14f, 0.28f), Grey, solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(boot, "Sole", new Vector3(0.08f, 0.015f, 0f), new Vector3(0.5f, 0.03f, 0.3f), Outline, solid: false);
 
         var board = Furniture(room, "Dartboard", new Vector3(-1.4f, 2.55f, 1.96f));
         Box(board, "Board", Vector3.Zero, new Vector3(0.6f, 0.04f, 0.6f), PoliceBlue, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(90f, 0f, 0f);

@@ -93,6 +93,32 @@ internal static class RoomKit
         Box(room, "Skirting", new Vector3(0f, 0.08f, BackZ - 0.01f), new Vector3(Width, 0.16f, 0.04f), Shade(Wood, 0.8f), solid: false);
     }
 
+    /// <summary>
+    /// Outdoors: the room keeps its bounds (nothing flies off the stage) but shows no ceiling, and its
+    /// side walls are hedges under the open sky.
+    /// </summary>
+    public static void OpenSky(Transform room, Color hedge)
+    {
+        room.Find("Ceiling")!.SceneObject.GetComponent<MeshRenderer>()!.Enabled = false;
+
+        // Sky behind and above the stage, hidden from the other rooms by their own back walls.
+        Box(room, "SkyBackdrop", new Vector3(0f, Height, BackZ + 0.3f), new Vector3(Width * 3f, Height * 3f, 0.02f), Sky, solid: false);
+        foreach (var side in new[] { "LeftWall", "RightWall" })
+        {
+            var wall = room.Find(side)!;
+            wall.SceneObject.GetComponent<MeshRenderer>()!.Color = hedge;
+            wall.LocalScale = wall.LocalScale with { Y = HedgeHeight };
+            wall.LocalPosition = wall.LocalPosition with { Y = HedgeHeight / 2f };
+
+            // Still as high as a wall for things thrown about, only no longer drawn that high.
+            var collider = wall.SceneObject.GetComponent<BoxCollider>()!;
+            collider.Size = collider.Size with { Y = Height / HedgeHeight };
+            collider.Center = collider.Center with { Y = ((Height / 2f) - (HedgeHeight / 2f)) / HedgeHeight };
+        }
+    }
+
+    private const float HedgeHeight = 1.4f;
+
     /// <summary>Vertical wallpaper stripes on the back wall.</summary>
     public static void WallStripes(Transform room, Color stripe, float spacing, float width)
     {
@@ -174,6 +200,7 @@ internal static class RoomKit
         // A dot of the accent colour says "pick me up".
         Box(obj, name + "Spot", new Vector3(0f, size.Y * 0.55f, -size.Z / 2f), new Vector3(size.X * 0.35f, size.X * 0.35f, 0.02f), Shade(color, 1.3f), solid: false, mesh: PrimitiveMesh.Sphere);
         ItemSpot(obj, name + "Inside", new Vector3(0f, size.Y / 2f, 0f), size, difficulty, upsideDown: true);
+        obj.SceneObject.AddComponent<ContainerNudge>();
         return obj;
     }
 

@@ -123,8 +123,25 @@ public enum LocalizationKeys
     NewspaperDateLine = 100,
 
     // The case file's words for the grown-up beside the child.
-    GoToCrimeScene = 101,
-    NoClosedCases = 102,
-    CaseCaught = 103,
-    CaseWanted = 104,
+    GoToCrimeScene = 114,
+    NoClosedCases = 115,
+    CaseCaught = 116,
+    CaseWanted = 117,
+
+    // The room navigator's door names.
+    RoomHall = 101,
+    RoomLivingRoom = 102,
+    RoomKitchen = 103,
+    RoomBedroom = 104,
+    RoomChildrensRoom = 105,
+    RoomBathroom = 106,
+    RoomStudy = 107,
+    RoomAttic = 108,
+    RoomGarage = 109,
+    RoomGarden = 110,
+    RoomCellar = 111,
+    RoomMusicRoom = 112,
+
+    // Names the name dice rolls, separated by commas.
+    DetectiveNames = 113,
 }

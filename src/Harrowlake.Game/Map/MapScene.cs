@@ -114,13 +114,13 @@ public static partial class MapScene
             var image = pictureObject.AddComponent<Image>();
             image.Sprite = picture;
             image.PreserveAspect = true;
-            image.RaycastTarget = false;
             var animator = pictureObject.AddComponent<MapMarkerAnimator>();
             animator.bobHeight = 18f;
 
             var locator = arrow.AddComponent<MarkerLocator>();
             locator.markerImage = image;
             locator.markerAnimator = animator;
+            arrow.AddComponent<Button>().OnClick.AddListener(locator.GlideToMarker);
             arrow.SetActive(false);
             pool.locators.Add(locator);
         }

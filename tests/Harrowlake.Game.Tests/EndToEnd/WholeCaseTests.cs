@@ -40,7 +40,8 @@ public sealed class WholeCaseTests
         // Lost items come from the second station visit on, and the map shows some on the way.
         Assert.True(lostItems > 0, "no lost item found on the way\n" + run.Report());
 
-        Assert.Equal("Robin", run.Saved().Element("playerName")!.Value);
+        // The player cannot type: the name is one the dice rolled.
+        Assert.Contains(run.Saved().Element("playerName")!.Value, Harrowlake.Game.Store.NameDice.Names());
         Assert.Equal("true", run.Saved().Element("hasWatchedTutorial")!.Value);
     }
 
