@@ -6,6 +6,16 @@ if (args.Contains(RandomPlayBench.Flag))
     return RandomPlayBench.Run(args);
 }
 
+if (args.Contains(ChaseBench.HeadlessFlag))
+{
+    return ChaseBench.RunHeadless();
+}
+
+if (args.Contains(ChaseBench.Flag))
+{
+    return ChaseBench.Run();
+}
+
 if (args.Contains("--map-bench-headless"))
 {
     return MapBench.RunHeadless();

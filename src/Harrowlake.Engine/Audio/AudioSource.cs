@@ -196,6 +196,7 @@ public sealed class AudioSource : Component
         }
 
         AudioSystem.Register(this);
+        AudioSystem.NotifyStarted(_clip);
     }
 
     /// <summary>Plays a clip once on top of whatever this source plays; Stop ends it too.</summary>
@@ -228,6 +229,7 @@ public sealed class AudioSource : Component
         }
 
         AudioSystem.Register(this);
+        AudioSystem.NotifyStarted(clip);
     }
 
     public void Stop()

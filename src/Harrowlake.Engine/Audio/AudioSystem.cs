@@ -34,6 +34,9 @@ public static class AudioSystem
 
     internal static AudioRenderer Renderer { get; } = new();
 
+    /// <summary>Raised on the main thread whenever a source starts a clip (a play or a one-shot), with or without a sound card.</summary>
+    public static event Action<AudioClip>? ClipStarted;
+
     /// <summary>Sends the mix to another device; null goes back to the silent one.</summary>
     public static void UseDevice(IAudioDevice? device)
     {
@@ -56,6 +59,8 @@ public static class AudioSystem
     }
 
     internal static void Unregister(AudioSource source) => Sources.Remove(source);
+
+    internal static void NotifyStarted(AudioClip clip) => ClipStarted?.Invoke(clip);
 
     internal static void Track(AudioMixer mixer)
     {
@@ -155,6 +160,7 @@ public static class AudioSystem
 
             Sources.Clear();
             Renderer.Clear();
+            ClipStarted = null;
             foreach (var weak in Mixers)
             {
                 if (weak.TryGetTarget(out var mixer))

@@ -4,7 +4,9 @@ namespace Harrowlake.Engine.Logging;
 
 /// <summary>
 /// Appends every entry to one file; flushed per line so a crash keeps what was logged. Text UTF-8
-/// cannot hold (a lone surrogate from a saved name) is written as a replacement character.
+/// cannot hold (a lone surrogate from a saved name) is written as a replacement character. The file
+/// a run finds already there is kept as one older copy, so the log of a run that went wrong can still
+/// be sent after the game was started again.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -21,10 +23,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Directory.CreateDirectory(folder);
         }
 
+        KeepPrevious(path);
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), Replacing) { AutoFlush = true };
     }
 
     public string Path { get; }
+
+    /// <summary>Where the previous run's log of <paramref name="path"/> is kept.</summary>
+    public static string PreviousPath(string path) =>
+        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path) ?? "", System.IO.Path.GetFileNameWithoutExtension(path) + ".previous" + System.IO.Path.GetExtension(path));
+
+    private static void KeepPrevious(string path)
+    {
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length > 0)
+            {
+                File.Move(path, PreviousPath(path), overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be moved aside is overwritten; the game still starts.
+        }
+    }
 
     public void Write(LogEntry entry)
     {

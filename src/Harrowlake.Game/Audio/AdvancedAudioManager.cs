@@ -155,6 +155,18 @@ public sealed partial class AdvancedAudioManager : Component
         audioSourceAccessTokens[source] = 0;
     }
 
+    /// <summary>Changes the loudness of a playing sound; false when no source holds the token.</summary>
+    public bool SetSFXVolume(long sfxAccessToken, float volume)
+    {
+        if (FindSource(sfxAccessToken) is not { } source)
+        {
+            return false;
+        }
+
+        source.Volume = volume;
+        return true;
+    }
+
     public void StopSFXByName(string audioClipName, bool stopAll)
     {
         var matches = audioSourceAccessTokens.Keys

@@ -25,6 +25,9 @@ public static class GameAudio
 
         _registered = true;
         SoundLibrary.Register();
+
+        // Every room object of the house gets its bumps the first time it becomes physical.
+        House.RoomObject.CollisionSoundFactory = roomObject => roomObject.AddComponent<SoundOnRigidbodyCollision>();
         Resources.Register(MasterMixer.ResourceName, MasterMixer.Build, keepLoaded: true);
         Templates.Register(AdvancedAudioManager.TemplatePath, BuildManager);
         Templates.Register(Pooled2DTemplate, parent => BuildPooledSource(Pooled2DTemplate, parent, spatial: false));

@@ -152,6 +152,10 @@ public static class AvatarClips
         return new TransformCurve(Body, AnimatedProperty.LocalPosition, keys.ToArray());
     }
 
+    /// <summary>The walk clips' event for a foot touching the ground.</summary>
+    public const string StepEvent = "Step";
+
+    // A foot lands as the body comes down, twice a cycle.
     private static AnimationClip Walk(string name, float period, float legDegrees, float armDegrees, float bob) => Loop(
         name,
         period,
@@ -166,7 +170,9 @@ public static class AvatarClips
             new Keyframe(period * 0.25f, BodyRest + new Vector3(0f, bob, 0f)),
             new Keyframe(period * 0.5f, BodyRest),
             new Keyframe(period * 0.75f, BodyRest + new Vector3(0f, bob, 0f)),
-            new Keyframe(period, BodyRest)));
+            new Keyframe(period, BodyRest)))
+        .Add(new AnimationEvent(0f, StepEvent))
+        .Add(new AnimationEvent(period * 0.5f, StepEvent));
 
     private static AnimationClip Wave(string name, string arm, float side, float length)
     {

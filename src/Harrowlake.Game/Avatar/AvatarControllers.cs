@@ -42,7 +42,12 @@ public static class AvatarControllers
         c.AddTransition(AvatarAnimations.WALK, AvatarAnimations.Idle, false, new AnimatorCondition(WalkParameter, ConditionMode.IfNot));
         foreach (var clip in AvatarClips.ActionClips())
         {
-            c.AddState(clip.Name, clip);
+            var state = c.AddState(clip.Name, clip);
+            if (clip.Name is "Happy" or "Awesome" or "Perfect")
+            {
+                state.Behaviours.Add(new Audio.PlaySoundOnEnter(Audio.SceneSounds.AvatarHop));
+            }
+
             if (clip.Name is not ("Freeze" or "Sneak"))
             {
                 c.AddTransition(clip.Name, AvatarAnimations.Idle, hasExitTime: true);

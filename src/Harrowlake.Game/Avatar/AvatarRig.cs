@@ -97,6 +97,7 @@ public static class AvatarRig
         rig.AddComponent<Animator>().Controller = AvatarControllers.Body;
         rig.AddComponent<AvatarAnimator>();
         rig.AddComponent<AvatarRigEvents>();
+        Audio.RandomAudioFromEvent.AddFootsteps(rig, AvatarClips.StepEvent);
         return rig;
     }
 

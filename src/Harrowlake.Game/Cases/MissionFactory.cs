@@ -1,3 +1,4 @@
+using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Scenes;
@@ -26,6 +27,14 @@ public sealed partial class MissionFactory
         GenerateInitialMissions();
         currentMission = _missionQueue.Count > 0 ? _missionQueue.Peek() : null;
     }
+
+    static MissionFactory()
+    {
+        EngineRuntime.Resetting += () => MissionEnded = null;
+    }
+
+    /// <summary>Raised as a case is closed, with its number, before its people are let go.</summary>
+    public static event Action<Mission, int>? MissionEnded;
 
     /// <summary>The process-wide factory, keeping its case number in the player's save record.</summary>
     public static MissionFactory Instance => _instance ??= new MissionFactory(new SavedCaseProgress());
@@ -99,6 +108,7 @@ public sealed partial class MissionFactory
         }
 
         var ended = _missionQueue.Dequeue();
+        MissionEnded?.Invoke(ended, _progress.CaseNumber);
         _missionQueue.Enqueue(GenerateRandomMission((Mission.Difficulty)Rng.Range(0, 3)));
         ended.UnloadAssets();
         currentMission = _missionQueue.Peek();

@@ -34,7 +34,10 @@ public sealed class HoleTransition : Component, IUiDrawSource
 
     public RectTransform holeTransform = null!;
 
-    /// <summary>Played as the hole opens and closes; none are authored yet, so both stay silent.</summary>
+    public const string OpenSound = "Transition/HoleOpen";
+    public const string CloseSound = "Transition/HoleClose";
+
+    /// <summary>Played as the hole opens and closes.</summary>
     public AudioClip? transitionInAudio;
 
     public AudioClip? transitionOutAudio;
@@ -168,6 +171,8 @@ public sealed class HoleTransition : Component, IUiDrawSource
         var transition = root.AddComponent<HoleTransition>();
         transition.transitionCanvas = canvas;
         transition.holeTransform = rect;
+        transition.transitionInAudio = SFX.LoadSFX(OpenSound);
+        transition.transitionOutAudio = SFX.LoadSFX(CloseSound);
         return root;
     }
 }

@@ -60,6 +60,8 @@ internal static class HomeScene
         home.homeOwner = owner;
 
         Evidence.EvidenceHud.BuildHouse();
+        Evidence.CaseFileHud.Build();
+        Audio.SceneSounds.Build();
     }
 
     /// <summary>The detective at the left of the view and the home owner at the right; they walk along with the camera.</summary>
@@ -68,6 +70,7 @@ internal static class HomeScene
         var rig = new SceneObject("Characters");
         rig.Transform.Position = new Vector3(0f, 0f, CharacterZ);
         rig.AddComponent<FollowCameraX>();
+        rig.AddComponent<GiveWayToLens>();
         var player = Person(rig.Transform, "Detective", -CharacterSide, Character.Type.Player);
         var owner = Person(rig.Transform, "HomeOwner", CharacterSide, Character.Type.Client);
 

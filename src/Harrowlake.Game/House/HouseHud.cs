@@ -8,13 +8,16 @@ using Harrowlake.Game.Frontend;
 namespace Harrowlake.Game.House;
 
 /// <summary>
-/// The house's own buttons on one canvas: the map button, the room doors along the bottom (made once
+/// The house's own buttons on one canvas: the map button, the room doors along the top (made once
 /// the rooms are in), the broom that tidies the room, the tutorial window and, with the development
 /// option, the room test panel.
 /// </summary>
 public sealed class HouseHud : Component
 {
     public const float DoorSize = 150f;
+    private const float DoorGap = 30f;
+    private const float LabelHeight = 44f;
+    private const float NavigatorTopMargin = 16f;
 
     private static HouseHud? _instance;
 
@@ -41,6 +44,9 @@ public sealed class HouseHud : Component
     {
         _instance = this;
         _canvas = Canvas.Create("HouseCanvas", CanvasRenderMode.ScreenSpaceOverlay, 10, Transform);
+
+        // Doors, map button and broom would draw over the magnifying glass.
+        _canvas.SceneObject.AddComponent<GiveWayToLens>();
         var root = _canvas.Transform;
         BuildMapButton(root);
         CleanUp = BuildCleanUpButton(root);
@@ -74,21 +80,28 @@ public sealed class HouseHud : Component
 
     private static HomeNavigatorMenu BuildNavigator(Transform canvas, IReadOnlyList<Room> rooms)
     {
-        var bar = Rect("RoomNavigator", canvas, new Vector2(rooms.Count * (DoorSize + 30f), DoorSize + 40f));
-        bar.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        bar.AnchoredPosition = new Vector2(0f, 105f);
+        // The doors hang from the top edge (the ceiling) so the evidence row along the bottom never covers them.
+        var cellWidth = DoorSize + DoorGap;
+        var bar = Rect("RoomNavigator", canvas, new Vector2(rooms.Count * cellWidth, DoorSize + LabelHeight));
+        bar.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        bar.Pivot = new Vector2(0.5f, 1f);
+        bar.AnchoredPosition = new Vector2(0f, -NavigatorTopMargin);
         for (var i = 0; i < rooms.Count; i++)
         {
             var sceneName = rooms[i].SceneObject.Scene?.Name ?? rooms[i].Name;
-            var door = Picture("Room" + i, bar, "house/door", new Vector2(DoorSize), new Vector2(((i - ((rooms.Count - 1) / 2f)) * (DoorSize + 30f)), 0f));
+            var door = Picture("Room" + i, bar, "house/door", new Vector2(DoorSize), new Vector2((i - ((rooms.Count - 1) / 2f)) * cellWidth, LabelHeight / 2f));
             door.Color = RoomLook.ButtonColour(sceneName);
             door.SceneObject.AddComponent<Button>();
-            var labelPosition = new Vector2(0f, -(DoorSize / 2f) - 10f);
-            var back = Rect("LabelBack", door.Transform, new Vector2(DoorSize + 30f, 44f), labelPosition).SceneObject.AddComponent<Image>();
+            var labelPosition = new Vector2(0f, -(DoorSize / 2f) - (LabelHeight / 2f) + 6f);
+
+            // The label's plate is part of the door: a tap on the name opens the room too.
+            var back = Rect("LabelBack", door.Transform, new Vector2(DoorSize + DoorGap, LabelHeight), labelPosition).SceneObject.AddComponent<Image>();
             back.Color = Color.FromHex("#2B2A3D") with { A = 0.8f };
-            back.RaycastTarget = false;
-            var label = Text("Label", door.Transform, RoomLook.DisplayName(sceneName), 30f, new Vector2(DoorSize + 40f, 44f), labelPosition);
+            var label = Text("Label", door.Transform, RoomLook.DisplayName(sceneName), 30f, new Vector2(DoorSize + DoorGap, LabelHeight), labelPosition);
             label.Color = Color.FromHex("#FFFFFF");
+            var fit = label.SceneObject.AddComponent<LabelFit>();
+            fit.label = label;
+            fit.fullSize = label.FontSize;
         }
 
         return bar.SceneObject.AddComponent<HomeNavigatorMenu>();

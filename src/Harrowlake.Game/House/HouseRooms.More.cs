@@ -2,6 +2,7 @@ using System.Numerics;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
+using Harrowlake.Game.Audio;
 using static Harrowlake.Game.Cases.Mission.Difficulty;
 using static Harrowlake.Game.House.RoomKit;
 
@@ -43,9 +44,9 @@ internal static partial class HouseRooms
         ItemSpot(table, "OnTheHallTable", new Vector3(0.2f, 1.05f, 0f), new Vector3(0.6f), Medium);
         Container(room, "UmbrellaPot", new Vector3(-1.0f, 0f, 1.5f), new Vector3(0.35f, 0.5f, 0.35f), Yellow, Medium);
         Rug(room, "DoorMat", new Vector3(-1.6f, 0f, -0.6f), new Vector2(1.2f, 0.8f), Brick);
-        Crate(room, "Parcel", new Vector3(0.6f, 0f, -0.9f), new Vector3(0.5f, 0.4f, 0.4f), Wood);
+        Crate(room, "Parcel", new Vector3(0.6f, 0f, -0.9f), new Vector3(0.5f, 0.4f, 0.4f), Wood, CollisionSound.SoftHeavy);
         ItemSpot(room, "BehindTheParcel", new Vector3(0.6f, 0.25f, -0.4f), new Vector3(0.6f), Medium);
-        Picture(room, "Mirror", new Vector3(0.4f, 3.1f, 1.97f), new Vector2(0.7f, 0.9f), Yellow, Sky);
+        Picture(room, "Mirror", new Vector3(0.4f, 3.1f, 1.97f), new Vector2(0.7f, 0.9f), Yellow, Sky, sound: CollisionSound.Ceramic);
         CurtainedWindow(room, "Window", new Vector3(2.3f, 2.5f, 1.96f), new Vector2(0.8f, 0.7f), Green);
         LampWithSwitch(room, "Lamp", new Vector3(2.5f, 0.86f, 1.55f), 0.4f, Pink, new Vector3(-1.05f, 1.25f, 1.98f));
         var board = Furniture(room, "KeyBoard", new Vector3(-0.5f, 2.6f, 1.97f));
@@ -92,9 +93,9 @@ internal static partial class HouseRooms
         Box(desk, "Top", new Vector3(0f, 0.6f, 0f), new Vector3(1f, 0.06f, 0.6f), Green);
         Box(desk, "Legs", new Vector3(0f, 0.28f, 0f), new Vector3(0.9f, 0.56f, 0.5f), Shade(Green, 0.75f));
         ItemSpot(desk, "OnTheLittleDesk", new Vector3(-0.2f, 0.85f, 0f), new Vector3(0.6f), Medium);
-        Ball(room, "BeachBall", new Vector3(-0.3f, 0f, -1f), 0.5f, Pink);
+        Ball(room, "BeachBall", new Vector3(-0.3f, 0f, -1f), 0.5f, Pink, CollisionSound.PlasticHollow);
         Ball(room, "Football", new Vector3(1.6f, 0f, -1.3f), 0.35f, Color.FromHex("#FFFFFF"));
-        Container(room, "Bucket", new Vector3(-0.7f, 0f, 0.3f), new Vector3(0.35f, 0.35f, 0.35f), PoliceBlue, Medium);
+        Container(room, "Bucket", new Vector3(-0.7f, 0f, 0.3f), new Vector3(0.35f, 0.35f, 0.35f), PoliceBlue, Medium, sound: CollisionSound.PlasticHollow);
         Stool(room, "LittleChair", new Vector3(2.2f, 0f, 0.5f), Pink, 0.35f);
         Rug(room, "PlayMat", new Vector3(0.5f, 0f, -0.3f), new Vector2(2.2f, 1.2f), Sky);
         Picture(room, "Poster", new Vector3(0.5f, 3.2f, 1.97f), new Vector2(0.8f, 0.6f), Pink, Pink, poster: true);
@@ -142,12 +143,12 @@ internal static partial class HouseRooms
         Box(shelf, "TowelPink", new Vector3(0f, 0.6f, -0.22f), new Vector3(0.6f, 0.25f, 0.1f), Pink, solid: false);
         Box(shelf, "TowelYellow", new Vector3(0f, 1.1f, -0.22f), new Vector3(0.6f, 0.25f, 0.1f), Yellow, solid: false);
         ItemSpot(shelf, "OnTopOfTheShelf", new Vector3(0f, 1.85f, -0.05f), new Vector3(0.6f), Hard);
-        Container(room, "Basket", new Vector3(0.1f, 0f, 0.9f), new Vector3(0.45f, 0.45f, 0.45f), Wood, Medium, PrimitiveMesh.Box);
+        Container(room, "Basket", new Vector3(0.1f, 0f, 0.9f), new Vector3(0.45f, 0.45f, 0.45f), Wood, Medium, PrimitiveMesh.Box, CollisionSound.Basket);
         ItemSpot(room, "OnTheBathMat", new Vector3(-1.2f, 0.2f, -0.3f), new Vector3(0.6f), Medium);
         Rug(room, "BathMat", new Vector3(-1.3f, 0f, -0.5f), new Vector2(1.2f, 0.7f), Green);
-        Ball(room, "RubberBall", new Vector3(2.3f, 0f, -0.9f), 0.3f, Yellow);
+        Ball(room, "RubberBall", new Vector3(2.3f, 0f, -0.9f), 0.3f, Yellow, CollisionSound.SqueakyThump);
         Stool(room, "StepStool", new Vector3(1.8f, 0f, 0.6f), Pink, 0.3f);
-        Picture(room, "Mirror", new Vector3(1f, 2.9f, 1.97f), new Vector2(0.7f, 0.8f), Grey, Sky);
+        Picture(room, "Mirror", new Vector3(1f, 2.9f, 1.97f), new Vector2(0.7f, 0.8f), Grey, Sky, sound: CollisionSound.Ceramic);
         CurtainedWindow(room, "Window", new Vector3(-1.5f, 2.5f, 1.96f), new Vector2(0.8f, 0.6f), Sky);
         LampWithSwitch(room, "WallLamp", new Vector3(2.4f, 2.3f, 1.7f), 0.3f, Yellow, new Vector3(0.2f, 1.3f, 1.98f));
         var cork = Furniture(room, "CorkBoard", new Vector3(-0.2f, 2.6f, 1.97f));
@@ -194,8 +195,9 @@ internal static partial class HouseRooms
         RoomProps.Books(shelf, new Vector3(-0.05f, 0.88f, 0f), 3);
         ItemSpot(shelf, "OnTheMiddleShelf", new Vector3(-0.2f, 1.1f, -0.1f), new Vector3(0.6f), Medium);
         Stool(room, "DeskChair", new Vector3(-0.5f, 0f, 0.2f), PoliceBlue, 0.5f);
-        Container(room, "PenPot", new Vector3(-1.3f, 0.82f, 1.2f), new Vector3(0.25f, 0.35f, 0.25f), Red, Medium);
-        Crate(room, "FileBox", new Vector3(1.2f, 0f, -1f), new Vector3(0.55f, 0.4f, 0.4f), Yellow);
+        Book(room, "PictureBook", new Vector3(2.1f, 0f, -0.5f), Red);
+        Container(room, "PenPot", new Vector3(-1.3f, 0.82f, 1.2f), new Vector3(0.25f, 0.35f, 0.25f), Red, Medium, sound: CollisionSound.Stick);
+        Crate(room, "FileBox", new Vector3(1.2f, 0f, -1f), new Vector3(0.55f, 0.4f, 0.4f), Yellow, CollisionSound.Book);
         ItemSpot(room, "BesideTheFileBox", new Vector3(0.5f, 0.25f, -1f), new Vector3(0.6f), Medium);
         Rug(room, "Rug", new Vector3(-0.4f, 0f, -0.9f), new Vector2(2f, 1f), Brick);
         Picture(room, "Map", new Vector3(0.4f, 3.3f, 1.97f), new Vector2(0.9f, 0.6f), Wood, Green);
@@ -243,9 +245,9 @@ internal static partial class HouseRooms
 
         ItemSpot(shelf, "OnTheDustyShelf", new Vector3(0.1f, 1.55f, -0.05f), new Vector3(0.6f), Hard);
         Crate(room, "BoxOfOldThings", new Vector3(-0.6f, 0f, -0.8f), new Vector3(0.6f, 0.45f, 0.5f), Wood);
-        Crate(room, "HatBox", new Vector3(1.5f, 0f, -1.1f), new Vector3(0.45f, 0.3f, 0.45f), Pink);
+        Crate(room, "HatBox", new Vector3(1.5f, 0f, -1.1f), new Vector3(0.45f, 0.3f, 0.45f), Pink, CollisionSound.Basket);
         ItemSpot(room, "BehindTheBoxes", new Vector3(0.5f, 0.25f, -0.7f), new Vector3(0.6f), Medium);
-        Container(room, "OldJar", new Vector3(2.1f, 0.53f, 1.55f), new Vector3(0.3f, 0.4f, 0.3f), Green, Medium);
+        Container(room, "OldJar", new Vector3(2.1f, 0.53f, 1.55f), new Vector3(0.3f, 0.4f, 0.3f), Green, Medium, sound: CollisionSound.Ceramic);
         Picture(room, "OldPainting", new Vector3(-0.3f, 3.0f, 1.97f), new Vector2(0.6f, 0.5f), Yellow, Brick);
         CurtainedWindow(room, "RoundWindow", new Vector3(1.1f, 2.3f, 1.96f), new Vector2(0.7f, 0.7f), Pink);
         LampWithSwitch(room, "HangingBulb", new Vector3(-0.3f, 2.4f, 0.5f), 0.3f, Grey, new Vector3(-2.6f, 1.2f, 1.98f));

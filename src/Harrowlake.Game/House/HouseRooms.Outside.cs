@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Rendering;
+using Harrowlake.Game.Audio;
 using static Harrowlake.Game.Cases.Mission.Difficulty;
 using static Harrowlake.Game.House.RoomKit;
 
@@ -41,10 +42,10 @@ internal static partial class HouseRooms
         }
 
         ItemSpot(bench, "OnTheWorkbench", new Vector3(-0.3f, 1.1f, -0.1f), new Vector3(0.6f), Easy);
-        Container(room, "PaintTin", new Vector3(2.6f, 0f, 0.6f), new Vector3(0.35f, 0.4f, 0.35f), PoliceBlue, Medium);
-        Container(room, "Bucket", new Vector3(0.4f, 0f, -0.4f), new Vector3(0.35f, 0.35f, 0.35f), Yellow, Hard);
-        Crate(room, "ToolBox", new Vector3(-0.5f, 0f, -1.1f), new Vector3(0.6f, 0.35f, 0.35f), Red);
-        Ball(room, "Tyre", new Vector3(-2.5f, 0f, -1f), 0.45f, Outline);
+        Container(room, "PaintTin", new Vector3(2.6f, 0f, 0.6f), new Vector3(0.35f, 0.4f, 0.35f), PoliceBlue, Medium, sound: CollisionSound.TinnyHollow);
+        Container(room, "Bucket", new Vector3(0.4f, 0f, -0.4f), new Vector3(0.35f, 0.35f, 0.35f), Yellow, Hard, sound: CollisionSound.TinnyHollow);
+        Crate(room, "ToolBox", new Vector3(-0.5f, 0f, -1.1f), new Vector3(0.6f, 0.35f, 0.35f), Red, CollisionSound.TinnyHollow);
+        Ball(room, "Tyre", new Vector3(-2.5f, 0f, -1f), 0.45f, Outline, CollisionSound.SqueakyThump);
         ItemSpot(room, "BesideTheToolBox", new Vector3(-1.2f, 0.25f, -1.1f), new Vector3(0.6f), Medium);
         Picture(room, "Poster", new Vector3(-0.2f, 3.2f, 1.97f), new Vector2(0.7f, 0.5f), Yellow, Yellow, poster: true);
         CurtainedWindow(room, "Window", new Vector3(-2.0f, 2.5f, 1.96f), new Vector2(0.9f, 0.6f), Grey);
@@ -59,13 +60,23 @@ internal static partial class HouseRooms
     {
         var room = NewRoom(Garden, out _).Transform;
         Stage(room, Sky, Color.FromHex("#7CC46B"));
-        Box(room, "Fence", new Vector3(0f, 0.6f, 1.95f), new Vector3(Width, 1.2f, 0.05f), Color.FromHex("#FFFFFF"), solid: false);
+        OpenSky(room, Shade(Green, 0.8f));
+
+        // Birds sing while the camera looks at the garden and fade on the way to the next room.
+        Audio.EnvironmentSound.AddTo(room.SceneObject, Audio.SceneSounds.GardenBirds, 0.8f, Home.RoomSpacing);
+
+        // The fence is where the bird house hangs, as a picture hangs on a wall indoors.
+        var fence = Box(room, "Fence", new Vector3(0f, 0.6f, 1.95f), new Vector3(Width, 1.2f, 0.05f), Color.FromHex("#FFFFFF"));
+        fence.Tag = Painting.WallTag;
         for (var x = -2.8f; x < 3f; x += 0.4f)
         {
             Box(room, "Picket", new Vector3(x, 0.6f, 1.92f), new Vector3(0.05f, 1.2f, 0.02f), Color.FromHex("#DDDDE6"), solid: false);
         }
 
         Box(room, "Cloud", new Vector3(-1.6f, 2.9f, 1.98f), new Vector3(1.2f, 0.5f, 0.01f), Color.FromHex("#FFFFFF"), solid: false, mesh: PrimitiveMesh.Sphere);
+        Box(room, "Cloud", new Vector3(0.9f, 3.1f, 1.98f), new Vector3(1.5f, 0.55f, 0.01f), Color.FromHex("#FFFFFF"), solid: false, mesh: PrimitiveMesh.Sphere);
+        // Paler than the palette yellow: the light falls dimly on the back of the stage.
+        Box(room, "Sun", new Vector3(2.3f, 2.9f, 1.98f), new Vector3(0.7f, 0.7f, 0.01f), Color.FromHex("#FFF3A0"), solid: false, mesh: PrimitiveMesh.Sphere);
         var tree = Furniture(room, "AppleTree", new Vector3(-2.1f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
         Box(tree, "Trunk", new Vector3(0f, 0.9f, 0f), new Vector3(0.35f, 1.8f, 0.35f), Shade(Wood, 0.75f));
         Box(tree, "Crown", new Vector3(0f, 2.3f, 0f), new Vector3(1.6f, 1.3f, 0.8f), Green, mesh: PrimitiveMesh.Sphere);
@@ -83,7 +94,7 @@ internal static partial class HouseRooms
         Box(bench, "Legs", new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, 0.4f), Shade(Wood, 0.7f));
         ItemSpot(bench, "OnTheBench", new Vector3(0.4f, 0.7f, -0.05f), new Vector3(0.6f), Medium);
         var flowerPot = Container(room, "FlowerPot", new Vector3(0.9f, 0f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Brick, Medium);
-        var can = Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard);
+        var can = Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Cylinder, CollisionSound.PlasticHollow);
         RoomProps.WateringCanShape(can, new Vector3(0.35f, 0.35f, 0.35f), Green);
         RoomProps.Flowers(flowerPot, 0.4f, Pink);
 
@@ -96,14 +107,12 @@ internal static partial class HouseRooms
             RoomProps.FlowerRow(room, new Vector3(-1.75f, 0f, 1.7f), 4);
         }
         Ball(room, "Ball", new Vector3(1.6f, 0f, -1.1f), 0.4f, Yellow);
-        Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red);
+        Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red, CollisionSound.TinnyHollow);
         ItemSpot(room, "InTheFlowerBed", new Vector3(0.1f, 0.25f, -1.2f), new Vector3(0.6f), Medium);
         Box(room, "FlowerBed", new Vector3(0.1f, 0.05f, -1.2f), new Vector3(1.0f, 0.1f, 0.5f), Shade(Wood, 0.6f), solid: false);
 
-        // The garden's "window" is the kitchen window seen from outside, its "picture" a sign on the shed.
-        CurtainedWindow(room, "KitchenWindow", new Vector3(0.3f, 2.5f, 1.96f), new Vector2(0.9f, 0.6f), Yellow);
-        Picture(room, "BirdHouse", new Vector3(2.2f, 3.0f, 1.97f), new Vector2(0.45f, 0.45f), Red, Yellow);
-        LampWithSwitch(room, "GardenLamp", new Vector3(2.7f, 0f, 0.4f), 1.2f, Yellow, new Vector3(1.2f, 1.3f, 1.9f));
+        // Outdoors: no window, curtains or lamp; the picture is a bird house on the fence.
+        Picture(room, "BirdHouse", new Vector3(1.05f, 1.15f, 1.9f), new Vector2(0.4f, 0.4f), Red, Yellow, sound: CollisionSound.Rickety);
         WallSpot(room, "OnTheFence", new Vector3(-0.9f, 0.6f, 1.92f), Medium);
         Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
         RoomProps.AddDetails(room);
@@ -149,7 +158,7 @@ internal static partial class HouseRooms
         Opening(boiler, "Hatch", new Vector3(0f, 0.45f, -0.36f), new Vector3(0.5f, 0.4f, 0.03f), Grey, Vector3.Zero, new Vector3(0f, 100f, 0f), new Vector3(0.25f, 0f, 0f));
         ItemSpot(room, "BesideTheBoiler", new Vector3(1.5f, 0.3f, 1.3f), new Vector3(0.6f), Medium);
         Crate(room, "AppleCrate", new Vector3(-0.8f, 0f, -0.6f), new Vector3(0.6f, 0.4f, 0.45f), Wood);
-        Crate(room, "PotatoSack", new Vector3(1.3f, 0f, -0.9f), new Vector3(0.5f, 0.55f, 0.4f), Color.FromHex("#E3C58F"));
+        Crate(room, "PotatoSack", new Vector3(1.3f, 0f, -0.9f), new Vector3(0.5f, 0.55f, 0.4f), Color.FromHex("#E3C58F"), CollisionSound.SoftHeavy);
         ItemSpot(room, "BehindTheCrate", new Vector3(-0.1f, 0.25f, -0.5f), new Vector3(0.6f), Medium);
         Container(room, "JamJar", new Vector3(-0.3f, 0f, 0.5f), new Vector3(0.3f, 0.4f, 0.3f), Pink, Medium);
         Picture(room, "OldPhoto", new Vector3(0.3f, 3.1f, 1.97f), new Vector2(0.5f, 0.45f), Wood, Sky);
@@ -199,10 +208,10 @@ internal static partial class HouseRooms
         Box(cabinet, "Body", new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 0.45f), Wood);
         Opening(cabinet, "RecordDrawer", new Vector3(0f, 0.45f, -0.24f), new Vector3(0.8f, 0.25f, 0.03f), Shade(Wood, 1.2f), new Vector3(0f, 0f, -0.3f), Vector3.Zero);
         ItemSpot(cabinet, "OnTheRecordCabinet", new Vector3(0.1f, 0.95f, -0.05f), new Vector3(0.6f), Medium);
-        Container(room, "Tambourine", new Vector3(-0.4f, 0f, -0.3f), new Vector3(0.4f, 0.15f, 0.4f), Yellow, Medium);
-        Container(room, "HornCase", new Vector3(1.7f, 0f, -0.8f), new Vector3(0.45f, 0.3f, 0.3f), PoliceBlue, Hard, PrimitiveMesh.Box);
+        Container(room, "Tambourine", new Vector3(-0.4f, 0f, -0.3f), new Vector3(0.4f, 0.15f, 0.4f), Yellow, Medium, sound: CollisionSound.Ring);
+        Container(room, "HornCase", new Vector3(1.7f, 0f, -0.8f), new Vector3(0.45f, 0.3f, 0.3f), PoliceBlue, Hard, PrimitiveMesh.Box, CollisionSound.PlasticHollow);
         Rug(room, "Rug", new Vector3(0.3f, 0f, -0.9f), new Vector2(2.2f, 1f), Pink);
-        Ball(room, "Maraca", new Vector3(-2.4f, 0f, -1.1f), 0.25f, Green);
+        Ball(room, "Maraca", new Vector3(-2.4f, 0f, -1.1f), 0.25f, Green, CollisionSound.Rickety);
         Picture(room, "Composer", new Vector3(0.1f, 3.2f, 1.97f), new Vector2(0.55f, 0.6f), Yellow, Pink);
         CurtainedWindow(room, "Window", new Vector3(1.8f, 2.4f, 1.96f), new Vector2(0.9f, 0.8f), PoliceBlue);
         LampWithSwitch(room, "StandardLamp", new Vector3(-2.7f, 0f, 1.0f), 1.5f, Pink, new Vector3(-0.3f, 1.3f, 1.98f));

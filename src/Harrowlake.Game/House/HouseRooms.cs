@@ -2,6 +2,7 @@ using System.Numerics;
 using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Game.Audio;
 using static Harrowlake.Game.Cases.Mission.Difficulty;
 using static Harrowlake.Game.House.RoomKit;
 
@@ -9,7 +10,7 @@ namespace Harrowlake.Game.House;
 
 /// <summary>
 /// The room scenes. Every room has fixed and moveable furniture, a container to turn over, a
-/// picture, a curtained window, a lamp with its switch and hiding places of every kind, so each clue
+/// picture, a curtained window, a lamp with its switch (indoors) and hiding places of every kind, so each clue
 /// and every valuable can go in any room.
 /// </summary>
 internal static partial class HouseRooms
@@ -43,6 +44,7 @@ internal static partial class HouseRooms
         CurtainedWindow(room, "Window", new Vector3(0.55f, 2.2f, 1.96f), new Vector2(1.2f, 0.9f), Red);
         Picture(room, "Picture", new Vector3(-0.6f, 3.2f, 1.97f), new Vector2(0.6f, 0.5f), Wood, Sky);
         Stool(room, "Footstool", new Vector3(1.6f, 0f, -0.9f), Green, 0.35f);
+        Book(room, "StoryBook", new Vector3(-1.9f, 0f, -1.1f), PoliceBlue);
         ItemSpot(room, "UnderTheWindow", new Vector3(0.9f, 0.3f, 1.5f), new Vector3(0.6f), Hard);
 
         var sofa = Furniture(room, "Sofa", new Vector3(-1.5f, 0f, 1.2f));
@@ -129,7 +131,7 @@ internal static partial class HouseRooms
         ItemSpot(counter, "OnTheWorktop", new Vector3(0.6f, 1.15f, -0.1f), new Vector3(0.5f), Easy);
         Opening(counter, "CupboardDoor", new Vector3(-1.05f, 0.45f, -0.38f), new Vector3(0.62f, 0.75f, 0.03f), Shade(Wood, 1.2f), Vector3.Zero, new Vector3(0f, -100f, 0f), new Vector3(-0.31f, 0f, 0f));
         CurtainedWindow(room, "Window", new Vector3(-0.9f, 2.35f, 1.96f), new Vector2(1.1f, 0.8f), Yellow);
-        Picture(room, "Clock", new Vector3(0.9f, 3.25f, 1.97f), new Vector2(0.45f, 0.45f), Red, Color.FromHex("#FFFFFF"));
+        Picture(room, "Clock", new Vector3(0.9f, 3.25f, 1.97f), new Vector2(0.45f, 0.45f), Red, Color.FromHex("#FFFFFF"), sound: CollisionSound.SmallCompact);
         Crate(room, "VegetableBox", new Vector3(-2.3f, 0f, -1.1f), new Vector3(0.6f, 0.4f, 0.45f), Green);
         LampWithSwitch(room, "CeilingLamp", new Vector3(-0.2f, 2.9f, 0.4f), 0.2f, Red, new Vector3(-2.75f, 1.3f, 1.98f)).isLitOnStart = false;
         ItemSpot(room, "UnderTheTable", new Vector3(0.2f, 0.3f, -0.3f), new Vector3(0.6f), Hard);

@@ -47,7 +47,9 @@ internal static class HouseTemplates
         foreach (var (name, art, colour) in CollectableClues)
         {
             var c = Color.FromHex(colour);
-            Templates.Register("templates/clues/" + name, parent => Collectable("Clue " + name, art, c, parent, hair: name == "hair-strand"));
+            Templates.Register("templates/clues/" + name, parent => name == "hair-strand"
+                ? Collectable("Clue " + name, art, c, parent, hair: true)
+                : AsPictured(Collectable("Clue " + name, art, c, parent, hair: false), ClueArt + name, null));
         }
 
         foreach (var name in Footprints)
@@ -59,7 +61,7 @@ internal static class HouseTemplates
         foreach (var (name, colour) in Valuables)
         {
             var c = Color.FromHex(colour);
-            Templates.Register("templates/swag/" + name, parent => Collectable("Swag " + name, HouseArt.Parcel, c, parent, hair: false));
+            Templates.Register("templates/swag/" + name, parent => AsPictured(Collectable("Swag " + name, HouseArt.Parcel, c, parent, hair: false), SwagArt + name, SwagColours("templates/swag/" + name)));
         }
     }
 
@@ -101,12 +103,41 @@ internal static class HouseTemplates
         return obj;
     }
 
-    /// <summary>A box around the sprite, so the item can be tapped and measured.</summary>
+    private const string ClueArt = "art/clues/", SwagArt = "art/swag/";
+
+    /// <summary>
+    /// Draws the item with the very picture its card (or the case card) shows, at the size of the simple
+    /// shape it replaces, so it fits the same hiding places and a child sees the same thing in both.
+    /// </summary>
+    private static SceneObject AsPictured(SceneObject item, string art, IReadOnlyList<Color>? colours)
+    {
+        if (item.GetComponent<SpriteRenderer>() is not { } renderer || renderer.Sprite is not { } shape || ArtLibrary.Load(art, 2f) is not { } picture)
+        {
+            return item;
+        }
+
+        var scale = MathF.Max(shape.WorldSize.X, shape.WorldSize.Y) / MathF.Max(1e-3f, MathF.Max(picture.WorldSize.X, picture.WorldSize.Y));
+        renderer.Sprite = picture;
+        renderer.Color = Color.White;
+        if (colours is { Count: > 0 })
+        {
+            renderer.Material = Evidence.RecolorMaterials.For(colours);
+        }
+
+        item.Transform.LocalScale = Vector3.One * scale;
+        AddBox(item, picture, item.GetComponent<BoxCollider>()!.Size.Z / scale);
+        return item;
+    }
+
+    private static IReadOnlyList<Color>? SwagColours(string prefab) =>
+        Cases.SwagManager.Instance.AllEntrys.FirstOrDefault(e => e.prefab == prefab)?.iconColors;
+
+    /// <summary>A box around the sprite (the one it has, or a new one), so the item can be tapped and measured.</summary>
     private static void AddBox(SceneObject obj, Sprite? sprite, float depth)
     {
         var size = sprite?.WorldSize ?? new Vector2(0.3f, 0.3f);
         var pivot = sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
-        var box = obj.AddComponent<BoxCollider>();
+        var box = obj.GetComponent<BoxCollider>() ?? obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(size.X, size.Y, depth);
         box.Center = new Vector3((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y, 0f);
     }

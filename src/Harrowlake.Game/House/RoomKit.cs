@@ -187,6 +187,32 @@ internal static class RoomKit
         }
     }
 
+    /// <summary>
+    /// Outdoors: the room keeps its bounds (nothing flies off the stage) but shows no ceiling, and its
+    /// side walls are hedges under the open sky.
+    /// </summary>
+    public static void OpenSky(Transform room, Color hedge)
+    {
+        room.Find("Ceiling")!.SceneObject.GetComponent<MeshRenderer>()!.Enabled = false;
+
+        // Sky behind and above the stage, hidden from the other rooms by their own back walls.
+        Box(room, "SkyBackdrop", new Vector3(0f, Height, BackZ + 0.3f), new Vector3(Width * 3f, Height * 3f, 0.02f), Sky, solid: false);
+        foreach (var side in new[] { "LeftWall", "RightWall" })
+        {
+            var wall = room.Find(side)!;
+            wall.SceneObject.GetComponent<MeshRenderer>()!.Color = hedge;
+            wall.LocalScale = wall.LocalScale with { Y = HedgeHeight };
+            wall.LocalPosition = wall.LocalPosition with { Y = HedgeHeight / 2f };
+
+            // Still as high as a wall for things thrown about, only no longer drawn that high.
+            var collider = wall.SceneObject.GetComponent<BoxCollider>()!;
+            collider.Size = collider.Size with { Y = Height / HedgeHeight };
+            collider.Center = collider.Center with { Y = ((Height / 2f) - (HedgeHeight / 2f)) / HedgeHeight };
+        }
+    }
+
+    private const float HedgeHeight = 1.4f;
+
     /// <summary>Vertical wallpaper stripes on the back wall.</summary>
     public static void WallStripes(Transform room, Color stripe, float spacing, float width)
     {
@@ -256,9 +282,9 @@ internal static class RoomKit
     }
 
     /// <summary>A container to pick up: held, it turns upside down and whatever hides inside falls out; any size fits, but only one thing.</summary>
-    public static Transform Container(Transform parent, string name, Vector3 position, Vector3 size, Color color, Mission.Difficulty difficulty, PrimitiveMesh mesh = PrimitiveMesh.Cylinder)
+    public static Transform Container(Transform parent, string name, Vector3 position, Vector3 size, Color color, Mission.Difficulty difficulty, PrimitiveMesh mesh = PrimitiveMesh.Cylinder, CollisionSound sound = CollisionSound.Ceramic)
     {
-        var obj = Moveable(parent, name, position, RoomObject.Size.Small, CollisionSound.Ceramic);
+        var obj = Moveable(parent, name, position, RoomObject.Size.Small, sound);
         obj.SceneObject.GetComponent<MoveableRoomObject>()!.turnUpsideDownOnPickup = true;
         obj.SceneObject.GetComponent<PointOfInterest>()!.viewingAngle = PointOfInterest.ViewingAngle.Variable;
         var meshHeight = mesh == PrimitiveMesh.Cylinder ? 2f : 1f;
@@ -268,6 +294,7 @@ internal static class RoomKit
         // A dot of the accent colour says "pick me up".
         Box(obj, name + "Spot", new Vector3(0f, size.Y * 0.55f, -size.Z / 2f), new Vector3(size.X * 0.35f, size.X * 0.35f, 0.02f), Shade(color, 1.3f), solid: false, mesh: PrimitiveMesh.Sphere);
         ItemSpot(obj, name + "Inside", new Vector3(0f, size.Y / 2f, 0f), size, difficulty, upsideDown: true);
+        obj.SceneObject.AddComponent<ContainerNudge>();
         return obj;
     }
 
@@ -286,6 +313,15 @@ internal static class RoomKit
         return obj.Transform;
     }
 
+    /// <summary>A book lying about, cover up: small, and it claps like one when it lands.</summary>
+    public static Transform Book(Transform parent, string name, Vector3 position, Color cover)
+    {
+        var book = Moveable(parent, name, position, RoomObject.Size.Small, CollisionSound.Book);
+        Box(book, "Cover", new Vector3(0f, 0.04f, 0f), new Vector3(0.42f, 0.08f, 0.3f), cover);
+        Box(book, "Pages", new Vector3(0.01f, 0.04f, 0f), new Vector3(0.4f, 0.065f, 0.28f), Color.FromHex("#FFFFFF"), solid: false);
+        return book;
+    }
+
     /// <summary>A chair, stool or box made of boxes that can be carried and dropped.</summary>
     public static Transform Stool(Transform parent, string name, Vector3 position, Color color, float height = 0.45f)
     {
@@ -300,18 +336,18 @@ internal static class RoomKit
     }
 
     /// <summary>A cardboard box or crate to push about.</summary>
-    public static Transform Crate(Transform parent, string name, Vector3 position, Vector3 size, Color color)
+    public static Transform Crate(Transform parent, string name, Vector3 position, Vector3 size, Color color, CollisionSound sound = CollisionSound.HeavyWood)
     {
-        var crate = Moveable(parent, name, position, RoomObject.Size.Large, CollisionSound.HeavyWood);
+        var crate = Moveable(parent, name, position, RoomObject.Size.Large, sound);
         Box(crate, "Body", new Vector3(0f, size.Y / 2f, 0f), size, color);
         Box(crate, "Band", new Vector3(0f, size.Y / 2f, -size.Z / 2f - 0.005f), new Vector3(size.X, 0.08f, 0.01f), Shade(color, 0.7f), solid: false);
         return crate;
     }
 
     /// <summary>A ball or toy that rolls when dropped.</summary>
-    public static Transform Ball(Transform parent, string name, Vector3 position, float diameter, Color color)
+    public static Transform Ball(Transform parent, string name, Vector3 position, float diameter, Color color, CollisionSound sound = CollisionSound.Ball)
     {
-        var ball = Moveable(parent, name, position, RoomObject.Size.Small, CollisionSound.Ball);
+        var ball = Moveable(parent, name, position, RoomObject.Size.Small, sound);
         var body = Box(ball, "Ball", new Vector3(0f, diameter / 2f, 0f), new Vector3(diameter), color, solid: false, mesh: PrimitiveMesh.Sphere);
         body.AddComponent<SphereCollider>().Radius = 0.5f;
         return ball;
@@ -328,9 +364,9 @@ internal static class RoomKit
     }
 
     /// <summary>A picture on a nail at <paramref name="nail"/>; it swings when knocked, can be taken down and hung elsewhere.</summary>
-    public static Transform Picture(Transform parent, string name, Vector3 nail, Vector2 size, Color frame, Color picture, bool poster = false)
+    public static Transform Picture(Transform parent, string name, Vector3 nail, Vector2 size, Color frame, Color picture, bool poster = false, CollisionSound? sound = null)
     {
-        var obj = Moveable(parent, name, nail, poster ? RoomObject.Size.Small : RoomObject.Size.Medium, CollisionSound.LightWood);
+        var obj = Moveable(parent, name, nail, poster ? RoomObject.Size.Small : RoomObject.Size.Medium, sound ?? (poster ? CollisionSound.Book : CollisionSound.LightWood));
         obj.SceneObject.AddComponent<Painting>().isPoster = poster;
         obj.SceneObject.GetComponent<PointOfInterest>()!.viewingAngle = PointOfInterest.ViewingAngle.Normal;
         Box(obj, "Frame", new Vector3(0f, -size.Y / 2f - 0.05f, -0.05f), new Vector3(size.X, size.Y, 0.04f), poster ? picture : frame);

@@ -45,14 +45,18 @@ public static partial class LineupScene
         return root;
     }
 
+    /// <summary>The number plate's centre above the suspect's feet.</summary>
+    public const float PlateY = 2.72f;
+
     private static Label BuildNumber(Transform slot)
     {
-        var canvas = WorldCanvas("Number", slot, new Vector3(0f, 2.05f, -0.05f), new Vector2(110f, 84f));
+        // Above the tallest hat of any citizen, stepped forward too, so hats are never hidden.
+        var canvas = WorldCanvas("Number", slot, new Vector3(0f, PlateY, -0.05f), new Vector2(100f, 76f));
         Picture("Plate", canvas.Transform, LineupArt.NumberPlate, raycast: false);
         var text = SceneObject.Create<RectTransform>("Index", canvas.Transform);
         ((RectTransform)text.Transform).Stretch(0f, 6f, 0f, 0f);
         var label = text.AddComponent<Label>();
-        label.FontSize = 64f;
+        label.FontSize = 58f;
         label.Color = Color.FromHex(Outline);
         label.RaycastTarget = false;
         label.Text = "1";

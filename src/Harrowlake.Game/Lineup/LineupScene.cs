@@ -34,6 +34,9 @@ public static partial class LineupScene
 
     private const float DetectiveScale = 0.85f;
 
+    /// <summary>Height of the detective's hint bubble anchor above its feet, in the rig's units.</summary>
+    private const float DetectiveBubbleY = 0.6f;
+
     public static void Register()
     {
         Templates.Register(SlotTemplate, BuildSlot);
@@ -59,6 +62,8 @@ public static partial class LineupScene
         BuildRow();
         BuildPolaroid(cameraObject.Transform);
         BuildDetective(cameraObject.Transform);
+        Audio.SceneSounds.Build();
+        Evidence.CaseFileHud.Build();
     }
 
     /// <summary>
@@ -77,6 +82,13 @@ public static partial class LineupScene
         person.Transform.LocalScale = new Vector3(DetectiveScale);
         var character = person.GetComponent<Character>()!;
         character.type = Character.Type.Player;
+
+        // The bubble opens beside the detective's face, under the row of switches rather than over them.
+        if (character.rightBubblePos is { } bubble)
+        {
+            bubble.LocalPosition = bubble.LocalPosition with { Y = DetectiveBubbleY };
+        }
+
         return character;
     }
 

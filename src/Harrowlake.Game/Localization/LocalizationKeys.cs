@@ -115,4 +115,33 @@ public enum LocalizationKeys
 
     // Lost property: the card on the map that shows a found item.
     MissingPropertyFound = 98,
+
+    // The settings window's row for the spoken texts.
+    VoiceVolume = 99,
+
+    // The newspaper's name and date.
+    NewspaperDateLine = 100,
+
+    // The case file's words for the grown-up beside the child.
+    GoToCrimeScene = 114,
+    NoClosedCases = 115,
+    CaseCaught = 116,
+    CaseWanted = 117,
+
+    // The room navigator's door names.
+    RoomHall = 101,
+    RoomLivingRoom = 102,
+    RoomKitchen = 103,
+    RoomBedroom = 104,
+    RoomChildrensRoom = 105,
+    RoomBathroom = 106,
+    RoomStudy = 107,
+    RoomAttic = 108,
+    RoomGarage = 109,
+    RoomGarden = 110,
+    RoomCellar = 111,
+    RoomMusicRoom = 112,
+
+    // Names the name dice rolls, separated by commas.
+    DetectiveNames = 113,
 }

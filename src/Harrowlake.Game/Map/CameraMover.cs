@@ -9,15 +9,15 @@ using Harrowlake.Engine.Tweening;
 namespace Harrowlake.Game.Map;
 
 /// <summary>
-/// Pans the map's camera rig by dragging: a drag across the whole screen moves the rig
-/// <see cref="extraDragSpeed"/> world units so the town follows the finger, and letting go flings
-/// it a little further. The rig never leaves <see cref="movementBounds"/>, whose size follows the zoom.
+/// Pans the map's camera rig by dragging: the spot of town under the finger stays under the finger,
+/// and letting go flings it a little further. An edge arrow's tap glides the rig to its target.
+/// The rig never leaves <see cref="movementBounds"/>, whose size follows the zoom.
 /// </summary>
 public sealed class CameraMover : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public const float extraDragSpeed = 10f;
-
     public const float endDragDuration = 0.5f;
+
+    public const float glideDuration = 0.8f;
 
     public PinchZoom? pinchZoom;
 
@@ -52,9 +52,12 @@ public sealed class CameraMover : Component, IBeginDragHandler, IDragHandler, IE
 
         KillGlide();
         dragPointer = eventData.PointerId;
-        lastDragPos = eventData.Position;
+        lastDragPos = eventData.PressPosition;
         lastDragSpeed = Vector3.Zero;
         isDragging = true;
+
+        // The way the finger went before it counted as a drag moves the map too.
+        DragTo(eventData.Position);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -86,11 +89,12 @@ public sealed class CameraMover : Component, IBeginDragHandler, IDragHandler, IE
             return;
         }
 
-        var before = cam.ScreenToViewportPoint(new Vector3(lastDragPos, 0f));
-        var after = cam.ScreenToViewportPoint(new Vector3(screen, 0f));
-        var ground = new Vector3(before.X - after.X, 0f, before.Y - after.Y);
-        var yaw = EulerAngles.ToQuaternion(new Vector3(0f, mTransform.EulerAnglesWorld.Y, 0f));
-        var wanted = mTransform.Position + (Vector3.Transform(ground, yaw) * extraDragSpeed);
+        if (GroundUnder(cam, lastDragPos) is not { } before || GroundUnder(cam, screen) is not { } after)
+        {
+            return;
+        }
+
+        var wanted = mTransform.Position + before - after;
         var next = movementBounds.ClosestPoint(wanted);
         lastDragSpeed = next - mTransform.Position;
         mTransform.Position = next;
@@ -105,6 +109,19 @@ public sealed class CameraMover : Component, IBeginDragHandler, IDragHandler, IE
         KillGlide();
         moveTweener = mTransform.TweenMove(target, endDragDuration).SetEase(Ease.OutQuart);
         isDragging = false;
+    }
+
+    /// <summary>Glides the rig until <paramref name="worldPoint"/> is at the middle of the screen (as far as the bounds allow).</summary>
+    public void GlideToShow(Vector3 worldPoint)
+    {
+        if (Cam is not { } cam || isDragging || GroundUnder(cam, new Vector2(Screen.Width, Screen.Height) * 0.5f) is not { } middle)
+        {
+            return;
+        }
+
+        var target = movementBounds.ClosestPoint(mTransform.Position + (worldPoint with { Y = 0f }) - middle);
+        KillGlide();
+        moveTweener = mTransform.TweenMove(target, glideDuration).SetEase(Ease.InOutCubic);
     }
 
     /// <summary>Rescales the bounds to the camera's zoom: zoomed in, the rig may roam further.</summary>
@@ -124,6 +141,20 @@ public sealed class CameraMover : Component, IBeginDragHandler, IDragHandler, IE
     protected override void Start() => InitializeMovementBounds();
 
     protected override void OnDestroy() => KillGlide();
+
+    /// <summary>Where a screen point's ray meets the ground (height 0), or none when it runs along it.</summary>
+    private static Vector3? GroundUnder(Camera cam, Vector2 screen)
+    {
+        var ray = cam.ScreenPointToRay(screen);
+        if (MathF.Abs(ray.Direction.Y) < 1e-5f)
+        {
+            return null;
+        }
+
+        var along = -ray.Origin.Y / ray.Direction.Y;
+        var hit = ray.Origin + (ray.Direction * along);
+        return hit with { Y = 0f };
+    }
 
     private Camera? Cam => sceneCam is not null && sceneCam.IsAlive ? sceneCam : null;
 

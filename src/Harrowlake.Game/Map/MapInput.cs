@@ -1,6 +1,6 @@
 using System.Numerics;
-using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Input;
+using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Game.Core;
@@ -63,7 +63,10 @@ public sealed class MapInput : Component
         if (PlayerInput.PointerPressedThisFrame)
         {
             var pressed = PressPosition();
-            var hit = TryHitObject(pressed);
+
+            // A press on a screen control (an edge arrow, a button) is that control's, not the town's under it.
+            var hit = EventSystem.Current.RaycastUi(pressed).IsValid ? null : TryHitObject(pressed);
+            selectedObject = null;
             if (hit is not null)
             {
                 selectedObject = hit;

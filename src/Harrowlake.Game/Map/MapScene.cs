@@ -46,9 +46,12 @@ public static partial class MapScene
         var (mover, zoom) = BuildCameraRig(register);
         BuildArrows();
         BuildDragCatcher(mover);
+        Audio.SceneSounds.Build(Audio.SceneSounds.TownTraffic, 0.7f);
+        Evidence.CaseFileHud.Build();
         BuildRewards();
 
         new SceneObject("Position Saver").AddComponent<PositionSaver>();
+        Station.NewsPaperPages.Build();
         systems.AddComponent<MapController>();
         _ = zoom;
     }
@@ -68,6 +71,7 @@ public static partial class MapScene
         camera.NearClip = 1f;
         camera.FarClip = 120f;
         camera.BackgroundColor = Color.FromHex("#9BD7F5");
+        camera.CullingMask = ~(1 << Station.NewsPaper.PhotoLayer);
 
         var zoom = rig.AddComponent<PinchZoom>();
         zoom.minZoomValue = 4.5f;
@@ -110,13 +114,13 @@ public static partial class MapScene
             var image = pictureObject.AddComponent<Image>();
             image.Sprite = picture;
             image.PreserveAspect = true;
-            image.RaycastTarget = false;
             var animator = pictureObject.AddComponent<MapMarkerAnimator>();
             animator.bobHeight = 18f;
 
             var locator = arrow.AddComponent<MarkerLocator>();
             locator.markerImage = image;
             locator.markerAnimator = animator;
+            arrow.AddComponent<Button>().OnClick.AddListener(locator.GlideToMarker);
             arrow.SetActive(false);
             pool.locators.Add(locator);
         }

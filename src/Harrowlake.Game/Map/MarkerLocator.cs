@@ -8,7 +8,8 @@ namespace Harrowlake.Game.Map;
 /// <summary>
 /// An arrow at the screen's edge pointing at a lit marker that is off screen. It lives on a
 /// screen-space canvas whose root covers the whole screen; its anchors sit at the bottom left so
-/// its anchored position is a screen point divided by the canvas scale.
+/// its anchored position is a screen point divided by the canvas scale. A tap glides the map
+/// to the marker, so a child who cannot find the house is led there.
 /// </summary>
 public sealed class MarkerLocator : Component
 {
@@ -90,6 +91,9 @@ public sealed class MarkerLocator : Component
 
         Place();
     }
+
+    /// <summary>Bound to the arrow's button.</summary>
+    public void GlideToMarker() => EngineObject.FindObjectOfType<CameraMover>()?.GlideToShow(markerPosition);
 
     protected override void LateUpdate() => Place();
 

@@ -3,6 +3,7 @@ using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.Tweening;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
 
@@ -30,6 +31,9 @@ public sealed class NewMissionPopup : Component
     /// <summary>The picture of the stolen valuable, filled from the current case when opened.</summary>
     public Image? swagImage;
 
+    public UiPortrait? clientPortrait;
+    public UiPortrait? thiefPortrait;
+
     public bool isOpen;
 
     protected override bool WantsUpdate => false;
@@ -42,7 +46,10 @@ public sealed class NewMissionPopup : Component
         }
 
         isOpen = true;
-        ShowValuable(MissionFactory.Instance.CurrentMission?.swag);
+        var mission = MissionFactory.Instance.CurrentMission;
+        ShowValuable(mission?.swag);
+        clientPortrait?.Show(mission?.client);
+        thiefPortrait?.Show(isAcceptMission ? null : mission?.thief);
         acceptButton?.SetActive(isAcceptMission);
         characterSilhouette?.SetActive(isAcceptMission);
         character?.SetActive(!isAcceptMission);

@@ -25,6 +25,9 @@ public sealed class PoliceStationDoor : Component, IPointerClickHandler
 
     public bool waitingToOpen;
 
+    /// <summary>Shown by the bell once a client has rung a while; gone when the door opens.</summary>
+    public PointingHand? pointingHand;
+
     protected override bool WantsUpdate => false;
 
     /// <summary>One per waiting client: raises the bell, then waits for the tap.</summary>
@@ -39,6 +42,7 @@ public sealed class PoliceStationDoor : Component, IPointerClickHandler
         }
 
         visitorShadow?.SetActive(false);
+        pointingHand?.Hide();
 
         GameEvents.ThrowSimpleEvent(GameEvents.POLICESTATION_DOOR_OPENED);
     }
@@ -74,6 +78,7 @@ public sealed class PoliceStationDoor : Component, IPointerClickHandler
         PlayDoorAudio();
         PlayOpen();
         waitingToOpen = false;
+        pointingHand?.Hide();
     }
 
     private void PlayOpen()

@@ -9,7 +9,8 @@ namespace Harrowlake.Game.Station;
 
 /// <summary>
 /// The bell over the door: rings while a client waits. The timer is not reset when ringing stops, so a
-/// second client keeps the rhythm of the first.
+/// second client keeps the rhythm of the first. Every ring swings the bell wide (a silent computer
+/// still shows it), and from the second ring a hand points at the door.
 /// </summary>
 public sealed class PoliceStationDoorBell : Component
 {
@@ -18,6 +19,11 @@ public sealed class PoliceStationDoorBell : Component
     public bool isRinging;
 
     public float timer = 2f;
+
+    /// <summary>Rings before the hand shows the way to the door.</summary>
+    public const int ringsBeforeHand = 2;
+
+    public PointingHand? pointingHand;
 
     /// <summary>How many times the bell has rung in this scene.</summary>
     public int RingCount { get; private set; }
@@ -30,7 +36,12 @@ public sealed class PoliceStationDoorBell : Component
         if (mAnimator is not null)
         {
             mAnimator.TweenKill(complete: true);
-            mAnimator.TweenPunchRotation(new Vector3(0f, 0f, 25f), 0.8f, 8, 0.6f);
+            mAnimator.TweenPunchRotation(new Vector3(0f, 0f, 40f), 1.2f, 6, 0.8f);
+        }
+
+        if (RingCount >= ringsBeforeHand)
+        {
+            pointingHand?.Show();
         }
 
         SFX.Play(SFX.DoorBellRing);

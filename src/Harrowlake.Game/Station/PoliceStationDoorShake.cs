@@ -29,7 +29,8 @@ public sealed class PoliceStationDoorShake : Component
         }
 
         doorAnimator.TweenKill(complete: true);
-        doorAnimator.TweenPunchPosition(new Vector3(0.06f, 0f, 0f), 0.6f, 12, 0.5f);
+        // Wide enough to see across the room on a computer without sound.
+        doorAnimator.TweenPunchPosition(new Vector3(0.14f, 0.03f, 0f), 0.8f, 10, 0.6f);
     }
 
     protected override void Awake() => GameEvents.simpleEvent += OnSimpleEvent;

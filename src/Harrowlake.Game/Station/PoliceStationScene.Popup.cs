@@ -2,6 +2,7 @@ using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
 using Harrowlake.Engine.UI;
+using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Frontend;
 
@@ -24,12 +25,13 @@ public static partial class PoliceStationScene
 
         var card = Picture("Card", panel.Transform, "station/popup-card", new Vector2(0f, 90f), new Vector2(1500f, 850f));
         var cardRoot = card.Transform;
-        Picture("Client", cardRoot, "station/popup-client", new Vector2(-500f, -50f), PortraitSize);
+        // The case's own client and thief, drawn with their rigs.
+        var client = Element("Client", cardRoot, new Vector2(-500f, -50f), PortraitSize).AddComponent<UiPortrait>();
         var swag = Picture("Valuable", cardRoot, null, new Vector2(0f, -50f), new Vector2(390f, 390f));
         swag.PreserveAspect = true;
         var silhouette = Picture("Thief Silhouette", cardRoot, "station/popup-thief-silhouette", new Vector2(500f, -50f), PortraitSize);
         var lineup = Picture("Lineup Background", cardRoot, "station/popup-lineup", new Vector2(500f, -50f), PortraitSize);
-        var thief = Picture("Thief", cardRoot, "station/popup-thief", new Vector2(500f, -50f), PortraitSize);
+        var thief = Element("Thief", cardRoot, new Vector2(500f, -50f), PortraitSize).AddComponent<UiPortrait>();
         var okStamp = Picture("Solved Stamp", cardRoot, "station/stamp-solved", new Vector2(375f, 75f), new Vector2(400f, 400f));
         okStamp.RaycastTarget = false;
 
@@ -45,6 +47,8 @@ public static partial class PoliceStationScene
         popup.characterSilhouette = silhouette.SceneObject;
         popup.character = thief.SceneObject;
         popup.swagImage = swag;
+        popup.clientPortrait = client;
+        popup.thiefPortrait = thief;
 
         lineup.SceneObject.SetActive(false);
         thief.SceneObject.SetActive(false);

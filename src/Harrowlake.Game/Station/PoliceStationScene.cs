@@ -61,6 +61,8 @@ public static partial class PoliceStationScene
         var desk = BuildDesk();
         var popup = BuildPopup();
         BuildMapButton();
+        Audio.SceneSounds.Build(Audio.SceneSounds.StationHum, 0.6f);
+        Evidence.CaseFileHud.Build();
         Frontend.SettingsWindow.AddToScene();
         BuildBadgeWall();
         BuildRewards();
@@ -153,8 +155,13 @@ public static partial class PoliceStationScene
         door.visitorShadow = shadow.SceneObject;
         root.AddComponent<PoliceStationDoorShake>().doorAnimator = leaf.Transform;
 
+        // Pokes at the door from its right side, over the street window.
+        var hand = PointingHand.Create("Door Hand", null, new Vector3(-2.55f, 1.2f, BackWallZ - 0.4f));
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        door.pointingHand = hand;
+
         var bell = Art("Door Bell", "station/bell", null, new Vector3(-2.35f, 3.05f, BackWallZ - 0.05f), sortingOrder: -5)!;
-        bell.SceneObject.AddComponent<PoliceStationDoorBell>();
+        bell.SceneObject.AddComponent<PoliceStationDoorBell>().pointingHand = hand;
         return door;
     }
 

@@ -5,11 +5,13 @@ namespace Harrowlake.Game.Store;
 
 /// <summary>
 /// The store's "done" button for a new player: with a good name the detective is created, saved
-/// and sent to the police station; without one the name instruction wiggles.
+/// and sent to the police station; without one the name instruction wiggles and the name dice throbs.
 /// </summary>
 public sealed class DetectiveCreator : Component
 {
     public NameInputField? nameInput;
+
+    public NameDice? dice;
 
     public UiEvent OnCreated { get; } = new();
 
@@ -27,6 +29,7 @@ public sealed class DetectiveCreator : Component
         if (!PlayerNames.IsValidName(field.Text))
         {
             nameInput.PunchInstruction();
+            dice?.Beckon();
             return;
         }
 

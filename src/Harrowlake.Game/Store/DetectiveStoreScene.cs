@@ -68,7 +68,8 @@ public static class DetectiveStoreScene
         BuildTickets(root, menu);
         if (StoreCustomer.Record.HasCreatedDetective)
         {
-            StoreUi.PictureButton("Back Button", root, "button-back", new Vector2(160f), new Vector2(-850f, 430f), GoToStation);
+            // Its picture is the station it leads back to, not a plain arrow.
+            StoreUi.PictureButton("Back Button", root, "button-back-station", new Vector2(170f), new Vector2(-845f, 425f), GoToStation);
         }
         else
         {
@@ -218,11 +219,12 @@ public static class DetectiveStoreScene
         instruction.AddComponent<LocalizeUIText>().localizationKey = "NameInputInstruction";
         instruction.AddComponent<Audio.SpeakOnEnable>().key = "NameInputInstruction";
 
-        var box = StoreUi.Picture("Name Box", bar, "name-box", new Vector2(820f, 130f), new Vector2(-120f, -30f));
+        var box = StoreUi.Picture("Name Box", bar, "name-box", new Vector2(700f, 130f), new Vector2(-180f, -30f));
         box.PreserveAspect = false;
         var field = box.SceneObject.AddComponent<InputField>();
-        field.TextComponent = StoreUi.Text("Name Text", box.Transform, string.Empty, 64f, new Vector2(640f, 110f), new Vector2(40f, 0f));
-        var hint = StoreUi.Picture("Pencil", box.Transform, "pencil", new Vector2(90f), new Vector2(-340f, 0f));
+        field.TextComponent = StoreUi.Text("Name Text", box.Transform, string.Empty, 64f, new Vector2(520f, 110f), new Vector2(40f, 0f));
+        box.AddComponent<LabelFit>().label = field.TextComponent;
+        var hint = StoreUi.Picture("Pencil", box.Transform, "pencil", new Vector2(90f), new Vector2(-285f, 0f));
         hint.RaycastTarget = false;
         box.AddComponent<InitializeInputFieldWithPlayerName>();
 
@@ -230,8 +232,15 @@ public static class DetectiveStoreScene
         nameInput.inputField = field;
         nameInput.instructionTransform = instruction.Transform;
 
+        // A child who cannot type rolls a name.
+        var dice = StoreUi.Picture("Dice Button", bar, "button-dice", new Vector2(170f), new Vector2(285f, -20f)).SceneObject;
+        var roller = dice.AddComponent<NameDice>();
+        roller.nameInput = nameInput;
+        dice.AddComponent<Button>().OnClick.AddListener(roller.Roll);
+
         var creator = bar.SceneObject.AddComponent<DetectiveCreator>();
         creator.nameInput = nameInput;
+        creator.dice = roller;
         creator.OnCreated.AddListener(GoToStation);
         StoreUi.PictureButton("Create Button", bar, "button-create", new Vector2(190f), new Vector2(500f, 0f), creator.TryCreate);
     }

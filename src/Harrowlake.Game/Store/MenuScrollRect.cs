@@ -88,7 +88,7 @@ public sealed class MenuScrollRect : ScrollRect
             return;
         }
 
-        menuItems = Content.Children.OfType<RectTransform>().ToList();
+        menuItems = Content.Children.OfType<RectTransform>().Where(c => c.SceneObject.GetComponent<CarouselGap>() is null).ToList();
         if (!_scaleTaken && menuItems.Count > 0)
         {
             // Taken once: after the first layout the items are already shrunk.

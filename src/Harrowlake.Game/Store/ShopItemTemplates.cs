@@ -74,7 +74,9 @@ public static class ShopItemTemplates
         shade.RaycastTarget = false;
         StoreUi.Picture("Lock", locked, "lock", new Vector2(96f), new Vector2(0f, 20f)).RaycastTarget = false;
         StoreUi.Picture("Ticket", locked, "ticket", new Vector2(100f, 64f), new Vector2(-34f, -78f)).RaycastTarget = false;
-        icon.price = StoreUi.Text("Price", locked, "0", 52f, new Vector2(80f, 64f), new Vector2(48f, -78f), "#FFFFFF");
+        // Dark on a white plate: white on the shaded card could not be read.
+        StoreUi.Picture("Price Plate", locked, "price-plate", new Vector2(92f, 64f), new Vector2(48f, -78f)).RaycastTarget = false;
+        icon.price = StoreUi.Text("Price", locked, "0", 50f, new Vector2(80f, 64f), new Vector2(48f, -78f));
         icon.notOwnedUI = locked.SceneObject;
         return card.SceneObject;
     }
@@ -83,6 +85,7 @@ public static class ShopItemTemplates
     {
         var rect = StoreUi.Rect("Spacer", parent, new Vector2(IconSize * 0.35f, IconSize));
         rect.SceneObject.AddComponent<StoreIcon>();
+        rect.SceneObject.AddComponent<CarouselGap>();
         return rect.SceneObject;
     }
 

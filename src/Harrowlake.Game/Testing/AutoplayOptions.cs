@@ -21,9 +21,6 @@ public sealed record AutoplayOptions
     /// <summary>Shows a fingertip where the player touches the screen.</summary>
     public bool ShowFingertip { get; init; }
 
-    /// <summary>The name typed when a detective has to be made.</summary>
-    public string DetectiveName { get; init; } = "Robin";
-
     /// <summary>A fast player for headless runs.</summary>
     public static AutoplayOptions Quick(int cases) => new() { Cases = cases };
 

@@ -29,7 +29,8 @@ public sealed partial class Autoplayer
 
     private IEnumerable Play()
     {
-        while (CasesClosed < Options.Cases)
+        // The last case's thief is chased too before the player stops.
+        while (CasesClosed < Options.Cases || _chase != ChaseStep.None)
         {
             yield return UntilSettled();
             var scene = SceneName;
@@ -49,6 +50,9 @@ public sealed partial class Autoplayer
                 GameController.MapScene => PlayMap(),
                 Home.SceneName => PlayHouse(),
                 LineupSceneName => PlayLineup(),
+                Chase.CarChaseScene.Name => PlayChase(),
+                Chase.ArrestCutScene.Name => WatchArrest(),
+                GameController.TownCutScene => UntilSceneChanges(scene, Patience),
                 _ => NothingToDo(scene),
             };
 
@@ -93,12 +97,11 @@ public sealed partial class Autoplayer
             yield break;
         }
 
-        yield return TapWhenSeen("the name box", () => ScreenLook.PointOnControl(Engine.Objects.SceneObject.Find("Name Box")));
-        Doing("type the name " + Options.DetectiveName);
-        foreach (var c in Options.DetectiveName)
+        // As a child who cannot type: roll the dice for a name, and once more for fun.
+        for (var roll = 0; roll < 2; roll++)
         {
-            _hand.Type(c.ToString());
-            yield return Options.LookSeconds > 0f ? Pause(0.25f) : null;
+            yield return TapWhenSeen("the name dice", () => ScreenLook.PointOnButtonNamed("Dice Button"));
+            yield return Options.LookSeconds > 0f ? Pause(0.6f) : null;
         }
 
         yield return TapWhenSeen("the create button", () => ScreenLook.PointOnButtonNamed("Create Button"));

@@ -18,6 +18,8 @@ public sealed partial class Autoplayer
         Doing("wait for the suspects to step out");
         yield return Until("every suspect to be shown", () => Slots().Count > 0 && Slots().All(s => s.character is { } c && c.SceneObject.ActiveInHierarchy) && RowIsStill(), 30f);
 
+        yield return LookInCaseFile();
+
         // Compare like a child: tap each found clue in the row and watch who lights up.
         foreach (var clue in FoundCluesInRow())
         {

@@ -6,17 +6,39 @@ using Harrowlake.Game.Map;
 
 namespace Harrowlake.Game.Testing;
 
-/// <summary>The town map: find the lit building the case leads to, drag it into view and tap it, finding lost items seen on the way.</summary>
+/// <summary>The town map: find the lit building the case leads to, follow its edge arrow or drag it into view, and tap it, finding lost items seen on the way.</summary>
 public sealed partial class Autoplayer
 {
     private const int MaxMapDrags = 16;
 
     private IEnumerable PlayMap()
     {
+        if (_chase == ChaseStep.Chasing)
+        {
+            yield return AfterChase();
+            if (CasesClosed >= Options.Cases)
+            {
+                yield break;
+            }
+        }
+
+        if (_chase == ChaseStep.Due)
+        {
+            yield return ChaseThief();
+            yield break;
+        }
+
         var (what, pick) = MapGoal();
         Doing("look for " + what);
         yield return Until(what + " lit on the map", () => pick() is not null, 10f);
         yield return FindLostItemsInView();
+        if (MapPoint(pick()) is null && ArrowPoint(pick()) is { } arrow)
+        {
+            Doing("follow the arrow to " + what);
+            yield return Tap(arrow);
+            yield return Until("the map to stop gliding", MapIsStill, 5f);
+        }
+
         for (var drags = 0; drags < MaxMapDrags && MapPoint(pick()) is null; drags++)
         {
             var building = pick()!;
@@ -56,6 +78,9 @@ public sealed partial class Autoplayer
     private static Vector2? MapPoint(MapBuilding? building) =>
         building is null ? null : ScreenLook.PointOnObject(building.SceneObject, o => o.CompareTag(MapInput.clickableTag));
 
+    private static Vector2? ArrowPoint(MapBuilding? building) =>
+        ScreenLook.PointOnControl(building?.MarkerHelper?.Locator?.SceneObject);
+
     private static bool MapIsStill() => EngineObject.FindObjectOfType<CameraMover>() is not { } mover || mover.moveTweener is not { IsActive: true };
 
     /// <summary>A finger drag from the middle of the screen that pulls the building towards the middle.</summary>
@@ -65,9 +90,9 @@ public sealed partial class Autoplayer
         var seen = ScreenLook.Where(building) ?? centre;
         var away = seen - centre;
 
-        // The ground follows the finger, a little slower than it; long strokes are cut so the town
-        // never flies past, short ones stretched so they never count as a tap.
-        var length = Math.Clamp(away.Length() * 1.5f, 80f, Screen.Height * 0.6f);
+        // The ground follows the finger; long strokes are cut so the town never flies past, short
+        // ones stretched so they never count as a tap.
+        var length = Math.Clamp(away.Length(), 80f, Screen.Height * 0.6f);
         if (away.Length() < 1f)
         {
             yield break;

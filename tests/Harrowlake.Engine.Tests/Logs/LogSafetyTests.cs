@@ -36,6 +36,22 @@ public sealed class LogSafetyTests : IDisposable
     }
 
     [Fact]
+    public void Each_start_keeps_the_previous_run_log_as_one_older_copy()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("harrowlake.log");
+        foreach (var run in new[] { "first run", "second run", "third run" })
+        {
+            using var file = new FileLogSink(path);
+            file.Write(new LogEntry(LogLevel.Info, run, DateTime.UtcNow));
+        }
+
+        Assert.EndsWith("third run", File.ReadAllText(path).Trim());
+        Assert.EndsWith("second run", File.ReadAllText(FileLogSink.PreviousPath(path)).Trim());
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(path)!, "harrowlake*").Length);
+    }
+
+    [Fact]
     public void A_sink_that_fails_in_any_way_neither_throws_nor_silences_the_sinks_after_it()
     {
         Log.ClearSinks();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.UI;
 using Harrowlake.Game.Avatar;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
@@ -59,6 +60,38 @@ public sealed class LineupHintTests
         Assert.Same(tapThief, Showing);
         Assert.True(tapThief.IsTappable);
         Assert.Equal(Text(LocalizationKeys.HintLineUp2), HintSystem.Instance.bubbleText.Text);
+    }
+
+    [Fact]
+    public void No_lineup_hint_bubble_covers_a_mark_switch()
+    {
+        using var run = new LineupRun(LineupRun.Revealed);
+        run.Host.StepSeconds(0.8f);
+        AssertClearOfSwitches(run, "tap the thief");
+
+        run.TapSwitch(0);
+        run.Host.StepSeconds(0.7f);
+        TapDetective(run);
+        Assert.Same(HintOf(Hint.GoToSuspectsHomeAndLookForStolenObject), Showing);
+        AssertClearOfSwitches(run, "search their home");
+
+        run.TapSwitch(0);
+        run.Host.StepSeconds(0.7f);
+        TapDetective(run);
+        AssertClearOfSwitches(run, "compare");
+    }
+
+    private static void AssertClearOfSwitches(LineupRun run, string hint)
+    {
+        var bubble = ((RectTransform)HintSystem.Instance!.bubbleImageObj!.Transform).ScreenRect;
+        Assert.True(HintSystem.Instance.bubbleImageObj.ActiveInHierarchy, "no bubble for " + hint);
+        Assert.True(bubble.Y >= -2f && bubble.X >= 0f && bubble.YMax <= Screen.Height, $"the '{hint}' bubble leaves the screen: {bubble}");
+        foreach (var slot in run.Slots)
+        {
+            var toggle = ((RectTransform)slot.suspectToggle!.Transform).ScreenRect;
+            var overlap = bubble.Intersect(toggle);
+            Assert.True(overlap.Width <= 0f || overlap.Height <= 0f, $"the '{hint}' bubble {bubble} covers switch {slot.indexText!.Text} at {toggle}");
+        }
     }
 
     [Fact]

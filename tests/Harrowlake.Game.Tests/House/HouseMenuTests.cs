@@ -36,6 +36,48 @@ public sealed class HouseMenuTests : IDisposable
         Assert.All(navigator.roomButtons, b => Assert.False(HomeNavigatorMenu.IsBold(b)));
     }
 
+    [Theory]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1024, 768, 4)]
+    [InlineData(800, 1000, 3)]
+    [InlineData(2560, 800, 6)]
+    public void TheEvidenceRowNeverCoversADoorAndADoorsNameOpensItsRoom(int width, int height, int clueCount)
+    {
+        Engine.Rendering.Screen.SetSize(width, height);
+        PlayerMemory.HasWatchedTutorial = true;
+        var mission = _run.Mission;
+        var first = mission.clues[0];
+        while (mission.clues.Count < clueCount)
+        {
+            mission.clues.Add(first);
+        }
+
+        mission.clues.RemoveRange(clueCount, mission.clues.Count - clueCount);
+        EnterTheCrimeScene();
+        var row = Game.Evidence.EvidenceCollection.Instance!;
+        Assert.True(_run.Host.StepUntil(() => row.SlotsReady, 600));
+        var navigator = HouseHud.Instance!.Navigator!;
+        var scale = Canvas.RootFor(navigator.Transform)!.ScaleFactor;
+
+        foreach (var door in navigator.roomButtons)
+        {
+            var doorRect = ((RectTransform)door.Transform).ScreenRect;
+            Assert.True(doorRect.Width / scale >= 120f && doorRect.Height / scale >= 120f, $"a door is {doorRect.Size / scale}");
+            foreach (var slot in row.evidenceSlots)
+            {
+                var overlap = doorRect.Intersect(((RectTransform)slot.Transform).ScreenRect);
+                Assert.True(overlap.Width * overlap.Height <= 0f, $"a clue slot covers the {door.SceneObject.Name} door");
+            }
+        }
+
+        var lastLabel = navigator.roomButtons[^1].SceneObject.Transform.Find("LabelBack")!;
+        _run.Host.Tap(((RectTransform)lastLabel).ScreenRect.Center);
+        _run.Host.Step();
+        _run.WaitForCamera();
+        Assert.Same(Home.Instance!.Rooms[^1], Home.CurrentRoom);
+    }
+
     [Fact]
     public void TheTutorialCountsAsWatchedOnlyOnceItsCloseButtonHasCome()
     {
@@ -62,6 +104,39 @@ public sealed class HouseMenuTests : IDisposable
         Assert.True(PlayerMemory.HasWatchedTutorial);
         Assert.Equal(Vector3.One, tutorial.closeButton.Transform.LocalScale);
         Assert.Contains("<hasWatchedTutorial>true</hasWatchedTutorial>", File.ReadAllText(Path.Combine(Engine.Storage.DataFolder.Path, PlayerMemoryData.dataSaveFile)));
+    }
+
+    [Fact]
+    public void Through_the_lens_no_door_or_character_shows_and_both_come_back_after()
+    {
+        EnterTheCrimeScene();
+        var home = Home.Instance!;
+        var navigator = HouseHud.Instance!.Navigator!;
+        var camera = Engine.Rendering.Camera.Main!;
+        bool InView(IHouseCharacter? c)
+        {
+            var p = camera.WorldToViewportPoint(((HouseCharacter)c!).Transform.Position + new Vector3(0f, 0.8f, 0f));
+            return p.X is > 0f and < 1f && p.Y is > 0f and < 1f;
+        }
+
+        Assert.True(InView(home.player) && InView(home.homeOwner));
+        _run.Host.Tap(HouseRun.ScreenPointOf(SceneObject.Find("Sofa")!));
+        _run.Host.StepSeconds(0.8f);
+        Assert.True(HomeCamera.IsZoomedIn);
+        Assert.False(InView(home.player) || InView(home.homeOwner), "a character stands inside the lens");
+
+        // A tap where a door was goes to the lens, not to another room.
+        _run.Host.Tap(Centre(navigator.roomButtons[1]));
+        _run.Host.StepSeconds(1.2f);
+        Assert.Same(home.Rooms[0], Home.CurrentRoom);
+
+        HomeCamera.Instance!.ZoomOut();
+        _run.Host.StepSeconds(0.8f);
+        Assert.True(InView(home.player) && InView(home.homeOwner));
+        _run.Host.Tap(Centre(navigator.roomButtons[1]));
+        _run.Host.Step();
+        _run.WaitForCamera();
+        Assert.Same(home.Rooms[1], Home.CurrentRoom);
     }
 
     [Fact]

@@ -33,6 +33,24 @@ public sealed class RoomSetTests : IDisposable
     }
 
     [Fact]
+    public void The_garden_is_outdoors_with_sky_above_and_nothing_from_indoors()
+    {
+        SceneManager.LoadSceneNow(HouseRooms.Garden, LoadSceneMode.Additive);
+        _host.Step();
+        var garden = EngineObject.FindObjectOfType<Room>()!.Transform;
+
+        Assert.False(garden.Find("Ceiling")!.SceneObject.GetComponent<Harrowlake.Engine.Rendering.MeshRenderer>()!.Enabled);
+        Assert.NotNull(garden.Find("Ceiling")!.SceneObject.GetComponent<Harrowlake.Engine.Physics.BoxCollider>());
+        Assert.Empty(garden.SceneObject.GetComponentsInChildren<Curtain>(includeInactive: true));
+        Assert.Empty(garden.SceneObject.GetComponentsInChildren<Lamp>(includeInactive: true));
+
+        // The bird house finds the fence to hang on.
+        var birdHouse = garden.Find("BirdHouse")!.SceneObject.GetComponent<Painting>()!;
+        _host.Step(30);
+        Assert.InRange(birdHouse.Transform.Position.Y, 0.9f, 1.3f);
+    }
+
+    [Fact]
     public void TenThousandCasesHideAllTheirCluesAndTheirValuableInTheirCitizensHouses()
     {
         var spots = AcceptanceOfEverySpawnPoint();

@@ -9,20 +9,25 @@ namespace Harrowlake.Game.Tests.Map;
 public sealed class MapCameraTests
 {
     [Fact]
-    public void A_drag_moves_the_rig_ten_units_a_screen_and_a_fling_stays_in_bounds_even_with_no_frame_time()
+    public void A_drag_moves_the_rig_as_far_as_the_finger_and_a_fling_stays_in_bounds_even_with_no_frame_time()
     {
         using var host = new HeadlessHost();
         var (mover, _, camera) = Rig(host);
 
+        // 16 units fill the screen's height, so a drag of a quarter of the height moves 4 units.
+        mover.lastDragPos = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        mover.DragTo(new Vector2(Screen.Width / 2f, Screen.Height / 4f));
+        Assert.Equal(4f, mover.Transform.Position.Z, 0.01f);
+        mover.Transform.Position = Vector3.Zero;
         mover.lastDragPos = new Vector2(Screen.Width * 0.75f, Screen.Height / 2f);
-        mover.DragTo(new Vector2(Screen.Width * 0.25f, Screen.Height / 2f));
-        Assert.Equal(5f, mover.Transform.Position.X, 0.01f);
+        mover.DragTo(new Vector2((Screen.Width * 0.75f) - (Screen.Height / 4f), Screen.Height / 2f));
+        Assert.Equal(4f, mover.Transform.Position.X, 0.01f);
 
         mover.lastDragSpeed = new Vector3(5f, 0f, 0f);
         mover.EndDrag(0f);
         host.StepSeconds(0.6f);
         Assert.True(float.IsFinite(mover.Transform.Position.X));
-        Assert.Equal(5f, mover.Transform.Position.X, 0.01f);
+        Assert.Equal(4f, mover.Transform.Position.X, 0.01f);
 
         mover.lastDragSpeed = new Vector3(400f, 0f, -400f);
         mover.EndDrag(1f / 60f);

@@ -166,6 +166,83 @@ public sealed class MapSceneTests
     }
 
     [Fact]
+    public void The_arrow_of_an_off_screen_target_bounces_and_a_tap_on_it_glides_the_map_there()
+    {
+        using var run = new MapRun(m => Prepare(m, Row.NoClue));
+        var house = run.HouseOf(run.Mission.client!);
+        var helper = house.MarkerHelper!;
+        var rig = Camera.Main!.Transform.Root;
+        rig.Position = new Vector3(house.Transform.Position.X - 30f, 0f, house.Transform.Position.Z + 20f);
+        run.Host.Step(2);
+        var arrow = helper.Locator!;
+        var picture = (RectTransform)arrow.markerImage!.Transform;
+
+        var heights = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            run.Host.Step(3);
+            heights.Add(picture.ScreenRect.Center.Y);
+        }
+
+        Assert.True(heights.Max() - heights.Min() > 5f, "the arrow stands still");
+
+        run.Host.Tap(((RectTransform)arrow.Transform).ScreenRect.Center);
+        run.Host.StepSeconds(CameraMover.glideDuration + 0.2f);
+        Assert.Null(helper.Locator);
+        var seen = MapRun.ScreenOf(house.Transform.Position);
+        Assert.InRange(seen.X, Screen.Width * 0.3f, Screen.Width * 0.7f);
+        Assert.InRange(seen.Y, Screen.Height * 0.3f, Screen.Height * 0.7f);
+    }
+
+    [Fact]
+    public void A_tap_on_a_screen_control_over_a_building_is_the_control_s_alone()
+    {
+        using var run = new MapRun(m => Prepare(m, Row.NoClue));
+        var station = run.Register.policeStation!;
+        var at = MapRun.ScreenOf(station.Transform.Position);
+        var canvas = Canvas.Create("Controls", sortingOrder: 50);
+        var control = Engine.Objects.SceneObject.Create<RectTransform>("Control", canvas.Transform);
+        ((RectTransform)control.Transform).Stretch();
+        control.AddComponent<Image>();
+        var pressed = 0;
+        control.AddComponent<Button>().OnClick.AddListener(() => pressed++);
+        run.Host.Step();
+
+        run.Host.Tap(at);
+        run.Host.StepSeconds(1f);
+        Assert.Equal(1, pressed);
+        Assert.False(run.Controller.IsTransitioning, "the car set off for the building under the control");
+        Assert.Equal(GameState.Map, run.Controller.CurrentState);
+
+        control.SetActive(false);
+        run.Host.Tap(at);
+        run.Host.StepSeconds(1f);
+        Assert.True(run.Controller.IsTransitioning || run.Controller.CurrentState != GameState.Map, "a bare tap on the station does nothing");
+    }
+
+    [Fact]
+    public void A_drag_keeps_the_town_under_the_finger()
+    {
+        using var run = new MapRun(m => Prepare(m, Row.NoClue));
+        var station = run.Register.policeStation!;
+        var from = MapRun.ScreenOf(station.Transform.Position);
+        var to = from + new Vector2(-300f, 150f);
+
+        run.Host.Input.Down(from);
+        run.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            run.Host.Input.Move(Vector2.Lerp(from, to, i / 10f));
+            run.Host.Step();
+        }
+
+        var under = MapRun.ScreenOf(station.Transform.Position);
+        Assert.True(Vector2.Distance(to, under) < 4f, $"the station is at {under}, the finger at {to}");
+        run.Host.Input.Up(to);
+        run.Host.Step();
+    }
+
+    [Fact]
     public void A_home_index_outside_the_register_is_logged_and_skipped()
     {
         using var run = new MapRun();

@@ -1,3 +1,4 @@
+using Harrowlake.Engine.UI;
 using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Rendering;
@@ -98,17 +99,26 @@ public sealed class PoliceStationTests : IDisposable
         var bell = _run.Bell;
         var shake = _run.Door.GetComponent<PoliceStationDoorShake>()!;
 
+        var leaf = shake.doorAnimator!;
+        var closed = leaf.LocalPosition;
+        var hand = _run.Door.pointingHand!;
+
         _run.Host.StepSeconds(1.8f);
         Assert.Equal(0, bell.RingCount);
         _run.Host.StepSeconds(0.4f);
         Assert.Equal(1, bell.RingCount);
-        _run.Host.StepSeconds(1f);
+        Assert.True(Sample(0.6f, () => MathF.Abs(Signed(bell.Transform.LocalEulerAngles.Z))) > 20f, "the bell hangs still");
+        var rattle = Sample(1f, () => Vector3.Distance(leaf.LocalPosition, closed));
         Assert.Equal(1, shake.ShakeCount);
-        _run.Host.StepSeconds(4.7f);
+        Assert.True(rattle > 0.08f, $"the door moved only {rattle}");
+        Assert.False(hand.IsShowing);
+        _run.Host.StepSeconds(3.3f);
         Assert.Equal(2, bell.RingCount);
+        Assert.True(hand.IsShowing, "no hand points at the door after the second ring");
 
         _run.TapDoor();
         Assert.Equal(1, _run.Count(GameEvents.POLICESTATION_DOOR_OPENED));
+        Assert.False(hand.IsShowing);
         _run.Host.StepSeconds(12f);
         Assert.Equal(2, bell.RingCount);
         Assert.Equal(1, shake.ShakeCount);
@@ -117,6 +127,21 @@ public sealed class PoliceStationTests : IDisposable
         _run.TapDoor();
         _run.Host.Step(2);
         Assert.Equal(1, _run.Count(GameEvents.POLICESTATION_DOOR_OPENED));
+    }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    /// <summary>The largest value seen frame by frame over a stretch of game time.</summary>
+    private float Sample(float seconds, Func<float> value)
+    {
+        var most = 0f;
+        for (var frame = 0; frame < (int)MathF.Ceiling(seconds * 60f); frame++)
+        {
+            _run.Host.Step();
+            most = MathF.Max(most, value());
+        }
+
+        return most;
     }
 
     [Fact]
@@ -145,6 +170,43 @@ public sealed class PoliceStationTests : IDisposable
 
         _run.Restart();
         Assert.True(PlayerMemory.HasAcceptedFirstMission);
+    }
+
+    [Fact]
+    public void The_case_card_draws_the_case_own_client_and_the_closed_card_its_own_thief()
+    {
+        _run.Enter();
+        _run.TapDoor();
+        Assert.True(_run.StepUntil(() => _run.Popup.isOpen, 15f), "the case card never opened");
+        _run.Host.Step(2);
+
+        var client = _run.Popup.clientPortrait!;
+        Assert.Same(_run.Mission.client, client.Shown);
+        Assert.True(client.VisibleParts >= 8, $"the client is drawn with {client.VisibleParts} parts");
+        AssertWears(client, _run.Mission.client!);
+        Assert.False(_run.Popup.character!.ActiveSelf, "the thief shows before the case is solved");
+
+        _run.Popup.Close();
+        _run.Host.StepSeconds(1.2f);
+        _run.Popup.Open(isAcceptMission: false);
+        _run.Host.Step(2);
+        var thief = _run.Popup.thiefPortrait!;
+        Assert.True(_run.Popup.character!.ActiveInHierarchy);
+        Assert.Same(_run.Mission.thief, thief.Shown);
+        AssertWears(thief, _run.Mission.thief!);
+    }
+
+    /// <summary>The portrait draws the very sprites the citizen's own rig shows, hair among them.</summary>
+    private static void AssertWears(UiPortrait portrait, CharacterInfo who)
+    {
+        var drawn = portrait.SceneObject.GetComponentsInChildren<Image>().Where(i => i.Enabled).Select(i => i.Sprite).ToHashSet();
+        var rig = AvatarRig.BuildCharacter(null);
+        var character = rig.GetComponent<Character>()!;
+        character.type = Character.Type.Suspect;
+        character.Init(who);
+        var worn = rig.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null).Select(r => r.Sprite).ToHashSet();
+        Assert.Subset(drawn, worn);
+        EngineObject.DestroyImmediate(rig);
     }
 
     [Fact]

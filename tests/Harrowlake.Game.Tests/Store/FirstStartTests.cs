@@ -63,6 +63,61 @@ public sealed class FirstStartTests : IDisposable
     }
 
     [Fact]
+    public void A_child_who_cannot_type_rolls_a_name_with_the_dice_and_gets_to_the_station()
+    {
+        _host.LoadScene(DetectiveStoreScene.Name);
+        Settle();
+        var dice = Find("Dice Button").SceneObject.GetComponent<NameDice>()!;
+        var box = Find("Name Box").SceneObject.GetComponent<InputField>()!;
+
+        Tap(Find("Create Button"));
+        _host.Step(30);
+        Assert.True(dice.IsBeckoning, "nothing shows the way on from an empty name");
+
+        Tap(dice);
+        _host.Step();
+        var first = box.Text;
+        Assert.Contains(first, NameDice.Names());
+        Assert.False(dice.IsBeckoning);
+        Tap(dice);
+        _host.Step();
+        Assert.NotEqual(first, box.Text);
+        Assert.Contains(box.Text, NameDice.Names());
+
+        var rolled = box.Text;
+        Tap(Find("Create Button"));
+        Settle();
+        Assert.Equal(GameController.PoliceStationScene, SceneManager.ActiveScene!.Name);
+        Assert.Equal(rolled, PlayerMemory.PlayerName);
+    }
+
+    [Theory]
+    [InlineData("Al")]
+    [InlineData("WWWWWWWWWWWWWWWW")]
+    [InlineData("Maximiliana-Bea")]
+    public void A_name_of_any_length_stays_on_one_line_inside_its_box_clear_of_the_pencil(string name)
+    {
+        _host.LoadScene(DetectiveStoreScene.Name);
+        Settle();
+        var box = Find("Name Box").SceneObject.GetComponent<InputField>()!;
+        var text = box.TextComponent!;
+        var pencil = (RectTransform)Find("Pencil");
+
+        Tap(box);
+        _host.Input.Type(name);
+        _host.Step(2);
+
+        var shown = text.PreferredSize;
+        var room = text.RectTransform!.Rect;
+        Assert.True(shown.X <= room.Width, $"{name} is {shown.X} wide in a box {room.Width} wide");
+        // One line: its line box (with leading) may pass the rectangle by a pixel, a second line would double it.
+        Assert.True(shown.Y <= room.Height * 1.05f, $"{name} takes {shown.Y} of {room.Height} in height");
+        Assert.True(text.RectTransform.CanvasRect.X >= pencil.CanvasRect.XMax - 1f, "the name's room overlaps the pencil");
+        Assert.True(text.RectTransform.CanvasRect.XMax <= ((RectTransform)box.Transform).CanvasRect.XMax, "the name's room runs out of the box");
+        Assert.True(name.Length > 4 || text.FontSize == 64f, "a short name was shrunk");
+    }
+
+    [Fact]
     public void ReturningPlayerGoesBackToTheStationFromTheStore()
     {
         PlayerMemory.HasCreatedDetective = true;

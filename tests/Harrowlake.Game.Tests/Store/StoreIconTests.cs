@@ -60,6 +60,32 @@ public sealed class StoreIconTests
     }
 
     [Fact]
+    public void Stepping_through_the_clothes_lands_on_every_item_and_badge_and_never_on_an_empty_frame()
+    {
+        using var store = new StoreFixture();
+        store.Open();
+        var carousel = store.Menu.clothesContentParent!.Parent!.SceneObject.GetComponent<MenuScrollRect>()!;
+        carousel.CenterOnItem(0);
+
+        var seen = new List<string>();
+        for (var step = 0; step < 20; step++)
+        {
+            var centred = carousel.menuItems[carousel.CenteredItem].SceneObject;
+            var icon = centred.GetComponent<StoreIcon>()!;
+            var name = icon._storeEntryId == -1 ? centred.Name : icon._storeEntryId.ToString();
+            if (seen.Count == 0 || seen[^1] != name)
+            {
+                seen.Add(name);
+            }
+
+            store.Tap(carousel.Transform.Parent!.Find("Next")!);
+            store.Host.StepUntil(() => !carousel.IsMoving);
+        }
+
+        Assert.Equal(["20", "21", "30", "40", "Badge Divider", "50", "Badge Divider", "22", "60"], seen);
+    }
+
+    [Fact]
     public void NewDetectiveSeesOnlyWhatCanBeWornAndStartsOnLooks()
     {
         using var store = new StoreFixture(tickets: 1, hasCreatedDetective: false);
