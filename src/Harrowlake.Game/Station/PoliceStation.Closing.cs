@@ -168,6 +168,7 @@ public sealed partial class PoliceStation
     {
         Log.Info("Case completed: " + CurrentMission?.swag);
         ExperienceManager.Instance.AddExperience(ExperienceManager.MISSION_XP_REWARD, -1f, false);
+        Analytics.MarblefoxAnalytics.CaseCompleted();
         MissionFactory.Instance.EndCurrentMission();
         newMissionPopup?.Close();
         newMissionPopup?.SetShowOkStamp(false);
