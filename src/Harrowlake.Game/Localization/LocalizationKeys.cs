@@ -115,4 +115,19 @@ public enum LocalizationKeys
 
     // Lost property: the card on the map that shows a found item.
     MissingPropertyFound = 98,
+
+    // The parents' view and its delete-all action (numbered apart from other new keys).
+    ParentsView = 300,
+    ParentsCasesClosed = 301,
+    ParentsCluesFound = 302,
+    ParentsTimePerClue = 303,
+    ParentsChasesWon = 304,
+    ParentsChasesLost = 305,
+    ParentsLostPropertyFound = 306,
+    ParentsBadges = 307,
+    ParentsPlayTime = 308,
+    ParentsStaysHere = 309,
+    ParentsDeleteAll = 310,
+    ParentsDeleteConfirm = 311,
+    ParentsToday = 312,
 }
