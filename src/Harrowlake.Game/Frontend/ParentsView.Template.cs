@@ -33,9 +33,9 @@ public sealed partial class ParentsView
     public const int SortingOrder = 55;
 
     private const float BarWidth = 56f;
-    private const float BarMaxHeight = 220f;
+    private const float BarMaxHeight = 165f;
     private const float BarMinHeight = 14f;
-    private const float BarBaseY = -150f;
+    private const float BarBaseY = -95f;
     private const float BarStep = 100f;
 
     private static readonly Color BarColour = Color.FromHex("#2F6FD6");
@@ -63,16 +63,16 @@ public sealed partial class ParentsView
         (string Name, string Art, LocalizationKeys Label)[] tiles =
         [
             (CasesName, "station/stamp-solved", LocalizationKeys.ParentsCasesClosed),
-            (CluesName, "evidence/magnifier-lens", LocalizationKeys.ParentsCluesFound),
+            (CluesName, "hints/find-clues", LocalizationKeys.ParentsCluesFound),
             (TimePerClueName, "frontend/parents-clock", LocalizationKeys.ParentsTimePerClue),
             (ChasesWonName, "frontend/parents-car", LocalizationKeys.ParentsChasesWon),
             (ChasesLostName, "frontend/parents-car", LocalizationKeys.ParentsChasesLost),
-            (LostPropertyName, "lostproperty/teddy", LocalizationKeys.ParentsLostPropertyFound),
+            (LostPropertyName, "lostproperty/poster", LocalizationKeys.ParentsLostPropertyFound),
             (BadgesName, "progression/badge-1", LocalizationKeys.ParentsBadges),
         ];
         for (var i = 0; i < tiles.Length; i++)
         {
-            view._values[tiles[i].Name] = Tile(p, tiles[i].Name, tiles[i].Art, tiles[i].Label, new Vector2(-672f + (i * 224f), 205f));
+            view._values[tiles[i].Name] = Tile(p, tiles[i].Name, tiles[i].Art, tiles[i].Label, new Vector2(-672f + (i * 224f), 200f));
         }
 
         // A tick or a cross on the two chase tiles says which is which without reading.
@@ -81,9 +81,9 @@ public sealed partial class ParentsView
 
         Chart(view, p);
 
-        FrontendUi.Localized("Stays Here", p, LocalizationKeys.ParentsStaysHere, new Vector2(-240f, -420f), new Vector2(1000f, 60f), 30f, "#5A5970");
-        FrontendUi.PictureButton(DeleteName, p, "frontend/parents-trash", new Vector2(620f, -395f), new Vector2(130f, 130f), view.AskToDelete);
-        FrontendUi.Localized("Delete Label", p, LocalizationKeys.ParentsDeleteAll, new Vector2(620f, -478f), new Vector2(300f, 40f), 26f);
+        FrontendUi.Localized("Stays Here", p, LocalizationKeys.ParentsStaysHere, new Vector2(-200f, -400f), new Vector2(1100f, 60f), 30f, "#5A5970");
+        FrontendUi.PictureButton(DeleteName, p, "frontend/parents-trash", new Vector2(640f, -385f), new Vector2(110f, 110f), view.AskToDelete);
+        FrontendUi.Localized("Delete Label", p, LocalizationKeys.ParentsDeleteAll, new Vector2(640f, -458f), new Vector2(300f, 36f), 24f);
 
         view._confirm = Confirm(view, root);
         return view;
@@ -91,28 +91,26 @@ public sealed partial class ParentsView
 
     private static Label Tile(Transform panel, string name, string art, LocalizationKeys label, Vector2 at)
     {
-        var tile = FrontendUi.Boxed(name, panel, "frontend/parents-tile", at, new Vector2(210f, 290f));
+        var tile = FrontendUi.Boxed(name, panel, "frontend/parents-tile", at, new Vector2(210f, 250f));
         tile.PreserveAspect = false;
         var t = tile.Transform;
-        FrontendUi.Boxed("Picture", t, art, new Vector2(0f, 78f), new Vector2(110f, 100f));
-        var value = Label(ValueName(name), t, string.Empty, new Vector2(0f, -12f), new Vector2(200f, 70f), 58f, FrontendUi.Ink);
-        FrontendUi.Localized("Label", t, label, new Vector2(0f, -95f), new Vector2(196f, 90f), 23f);
+        FrontendUi.Boxed("Picture", t, art, new Vector2(0f, 68f), new Vector2(100f, 90f));
+        var value = Label(ValueName(name), t, string.Empty, new Vector2(0f, -14f), new Vector2(200f, 66f), 54f, FrontendUi.Ink);
+        FrontendUi.Localized("Label", t, label, new Vector2(0f, -86f), new Vector2(196f, 76f), 22f);
         return value;
     }
 
     private static void Chart(ParentsView view, Transform panel)
     {
-        var chart = FrontendUi.Boxed("Play Time Chart", panel, "frontend/chart-panel", new Vector2(0f, -165f), new Vector2(1500f, 390f));
+        var chart = FrontendUi.Boxed("Play Time Chart", panel, "frontend/chart-panel", new Vector2(0f, -140f), new Vector2(1500f, 330f));
         chart.PreserveAspect = false;
         var c = chart.Transform;
-        FrontendUi.Boxed("Chart Clock", c, "frontend/parents-clock", new Vector2(-690f, 150f), new Vector2(64f, 64f));
-        var title = FrontendUi.Localized("Chart Title", c, LocalizationKeys.ParentsPlayTime, new Vector2(-230f, 150f), new Vector2(860f, 50f), 30f);
+        FrontendUi.Boxed("Chart Clock", c, "frontend/parents-clock", new Vector2(-690f, 122f), new Vector2(56f, 56f));
+        var title = FrontendUi.Localized("Chart Title", c, LocalizationKeys.ParentsPlayTime, new Vector2(-220f, 122f), new Vector2(860f, 46f), 28f);
         title.Alignment = LabelAlignment.Left;
 
         var baseline = FrontendUi.Boxed("Baseline", c, "frontend/slider-track", new Vector2(0f, BarBaseY - 4f), new Vector2(1420f, 10f));
         baseline.PreserveAspect = false;
-        var today = FrontendUi.Localized("Today", c, LocalizationKeys.ParentsToday, new Vector2(StartX() + (13 * BarStep), BarBaseY - 62f), new Vector2(120f, 30f), 20f);
-        today.Color = Color.FromHex("#5A5970");
         for (var i = 0; i < ParentsFigures.ChartDays; i++)
         {
             var x = StartX() + (i * BarStep);
@@ -121,7 +119,9 @@ public sealed partial class ParentsView
             bar.RectTransform!.Pivot = new Vector2(0.5f, 0f);
             bar.Color = i == ParentsFigures.ChartDays - 1 ? TodayColour : BarColour;
             var minutes = Label("Minutes " + i, c, string.Empty, new Vector2(x, BarBaseY + 22f), new Vector2(96f, 36f), 26f, FrontendUi.Ink);
-            var day = Label("Day " + i, c, string.Empty, new Vector2(x, BarBaseY - 30f), new Vector2(96f, 34f), 26f, "#5A5970");
+            var day = i == ParentsFigures.ChartDays - 1
+                ? FrontendUi.Localized("Day " + i, c, LocalizationKeys.ParentsToday, new Vector2(x, BarBaseY - 32f), new Vector2(110f, 34f), 24f, "#5A5970")
+                : Label("Day " + i, c, string.Empty, new Vector2(x, BarBaseY - 32f), new Vector2(96f, 34f), 26f, "#5A5970");
             view._bars.Add((bar, minutes, day));
         }
     }
@@ -139,10 +139,10 @@ public sealed partial class ParentsView
         var b = box.Transform;
         FrontendUi.Boxed("Question Trash", b, "frontend/parents-trash", new Vector2(0f, 170f), new Vector2(130f, 130f));
         FrontendUi.Localized("Question", b, LocalizationKeys.ParentsDeleteConfirm, new Vector2(0f, 20f), new Vector2(780f, 150f), 36f);
-        FrontendUi.PictureButton(YesName, b, "frontend/parents-trash", new Vector2(-170f, -160f), new Vector2(140f, 140f), view.DeleteAllData);
-        FrontendUi.Localized("Yes Label", b, LocalizationKeys.Yes, new Vector2(-170f, -250f), new Vector2(200f, 40f), 28f);
-        FrontendUi.PictureButton(NoName, b, "frontend/close", new Vector2(170f, -160f), new Vector2(140f, 140f), view.KeepData);
-        FrontendUi.Localized("No Label", b, LocalizationKeys.No, new Vector2(170f, -250f), new Vector2(200f, 40f), 28f);
+        FrontendUi.PictureButton(YesName, b, "frontend/parents-trash", new Vector2(-170f, -115f), new Vector2(140f, 140f), view.DeleteAllData);
+        FrontendUi.Localized("Yes Label", b, LocalizationKeys.Yes, new Vector2(-170f, -200f), new Vector2(200f, 40f), 28f);
+        FrontendUi.PictureButton(NoName, b, "frontend/close", new Vector2(170f, -115f), new Vector2(140f, 140f), view.KeepData);
+        FrontendUi.Localized("No Label", b, LocalizationKeys.No, new Vector2(170f, -200f), new Vector2(200f, 40f), 28f);
         holder.SceneObject.SetActive(false);
         return holder.SceneObject;
     }

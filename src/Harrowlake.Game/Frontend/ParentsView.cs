@@ -134,7 +134,11 @@ public sealed partial class ParentsView : Component, IAndroidBackButtonHandler
             bar.SceneObject.SetActive(height > 0f);
             minutes.Text = played <= 0f ? string.Empty : Whole((int)MathF.Ceiling(played));
             minutes.RectTransform!.AnchoredPosition = new(minutes.RectTransform.AnchoredPosition.X, BarBaseY + height + 22f);
-            day.Text = date.Day.ToString(CultureInfo.InvariantCulture);
+            if (i < days.Count - 1)
+            {
+                // Today's label says "Today" in the player's language.
+                day.Text = date.Day.ToString(CultureInfo.InvariantCulture);
+            }
         }
     }
 }

@@ -116,6 +116,9 @@ public enum LocalizationKeys
     // Lost property: the card on the map that shows a found item.
     MissingPropertyFound = 98,
 
+    // The settings window's row for the spoken texts.
+    VoiceVolume = 99,
+
     // The parents' view and its delete-all action (numbered apart from other new keys).
     ParentsView = 300,
     ParentsCasesClosed = 301,
