@@ -1,5 +1,6 @@
 using System.Text;
 using Harrowlake.Engine.Hosting;
+using Harrowlake.Engine.Logging;
 using Harrowlake.Engine.Storage;
 
 namespace Harrowlake.Game.Analytics;
@@ -87,10 +88,14 @@ public static class AnalyticsRecord
         }
     }
 
-    /// <summary>Removes the record, after any queued reports were written (so none comes back).</summary>
+    /// <summary>
+    /// Removes the record, after any queued reports were written (so none comes back), and forgets
+    /// the play time not yet reported.
+    /// </summary>
     public static bool Delete()
     {
         Flush();
+        FrameSystems.Get<AnalyticsRecordSystem>()?.ForgetUnreported();
         try
         {
             File.Delete(PathInDataFolder);
@@ -99,7 +104,7 @@ public static class AnalyticsRecord
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            NoteLoss(0, e);
+            Log.Warning("Could not delete the play record: " + e.Message);
             return false;
         }
     }

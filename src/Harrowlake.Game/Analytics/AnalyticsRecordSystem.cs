@@ -40,6 +40,9 @@ internal sealed class AnalyticsRecordSystem : IFrameSystem
         }
     }
 
+    /// <summary>The player's data was deleted: the minutes since the last report go with it.</summary>
+    public void ForgetUnreported() => _unreported = 0f;
+
     public void Reset()
     {
         // The run ends (or a new one starts): what was played since the last report counts too.

@@ -77,7 +77,16 @@ public sealed partial class ParentsView : Component, IAndroidBackButtonHandler
             settings.Close();
         }
 
-        GameController.Instance.GoToState(GameState.Start);
+        var controller = GameController.Instance;
+        if (controller.CurrentState == GameState.Start)
+        {
+            // Opened from the start screen: it is built again, without the old detective.
+            controller.RestartState();
+        }
+        else
+        {
+            controller.GoToState(GameState.Start);
+        }
     }
 
     public void HandleAndroidBackButton()

@@ -8,6 +8,7 @@ using Harrowlake.Game.Frontend;
 using Harrowlake.Game.LostProperty;
 using Harrowlake.Game.Persistence;
 using Harrowlake.Game.Tests.EndToEnd;
+using Harrowlake.Game.Tests.Frontend;
 using Harrowlake.Game.Testing;
 
 namespace Harrowlake.Game.Tests.Analytics;
@@ -121,6 +122,39 @@ public sealed class ParentsViewTests
         Assert.Equal("2", run.Saved().Element("caseNumber")!.Value);
         Assert.Equal("Kim", run.Saved().Element("playerName")!.Value);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void On_the_start_screen_the_view_opens_only_for_a_grown_up_and_deleting_builds_the_screen_again()
+    {
+        using var run = new FrontendRun();
+        run.StartAtLogo();
+        Assert.True(run.Host.StepUntil(() => run.ActiveScene == StartScene.Name && Harrowlake.Game.Core.GameController.Instance is { IsTransitioning: false, CurrentState: Harrowlake.Game.Core.GameState.Start }, 1200));
+        PlayerMemory.PlayerName = "Robin";
+        PlayerMemory.CaseNumber = 5;
+        PlayerMemory.SavePlayerData();
+        MarblefoxAnalytics.FoundLostProperty("Kite");
+
+        GrownUpsRun.OpenSettings(run);
+        GrownUpsRun.Tap(run, ParentsView.LinkName + " Button");
+        GrownUpsRun.AnswerGate(run, GrownUpsRun.YearAged(7));
+        Assert.True(run.Host.StepUntil(() => GrownUpsRun.Popup is null, 200));
+        Assert.Null(ParentsView.Showing);
+
+        GrownUpsRun.Tap(run, ParentsView.LinkName + " Button");
+        GrownUpsRun.AnswerGate(run, GrownUpsRun.YearAged(40));
+        Assert.NotNull(ParentsView.Showing);
+        Assert.Equal("4", Shown(ParentsView.CasesName));
+        Assert.Equal("1", Shown(ParentsView.LostPropertyName));
+
+        var screen = SceneManager.ActiveScene;
+        GrownUpsRun.Tap(run, ParentsView.DeleteName);
+        GrownUpsRun.Tap(run, ParentsView.YesName);
+        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene is { Name: StartScene.Name } again && !ReferenceEquals(again, screen) && !Harrowlake.Game.Core.GameController.Instance.IsTransitioning, 600));
+        Assert.Equal(1, PlayerMemory.CaseNumber);
+        Assert.Equal(string.Empty, PlayerMemory.PlayerName);
+        Assert.Null(ParentsView.Showing);
+        Assert.False(File.Exists(AnalyticsRecord.PathInDataFolder));
     }
 
     private static void TapButton(AutoplayRun run, string name)
