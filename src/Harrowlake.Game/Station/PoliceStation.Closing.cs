@@ -167,8 +167,8 @@ public sealed partial class PoliceStation
     private void FinishCase()
     {
         Log.Info("Case completed: " + CurrentMission?.swag);
-        ExperienceManager.Instance.AddExperience(ExperienceManager.MISSION_XP_REWARD, -1f, false);
         Analytics.MarblefoxAnalytics.CaseCompleted();
+        ExperienceManager.Instance.AddExperience(ExperienceManager.MISSION_XP_REWARD, -1f, false);
         MissionFactory.Instance.EndCurrentMission();
         newMissionPopup?.Close();
         newMissionPopup?.SetShowOkStamp(false);

@@ -66,6 +66,7 @@ public sealed class PlayRecordTests
         Assert.Equal(1, names.Count(n => n == MarblefoxAnalytics.FoundSwagEvent));
         Assert.Equal(2, names.Count(n => n == MarblefoxAnalytics.FoundClueEvent));
         Assert.Equal(1, Record().Single(e => e.Event == MarblefoxAnalytics.EarnedBadgeEvent).Number("BadgeLevel"));
+        Assert.True(names.IndexOf(MarblefoxAnalytics.CaseCompletedEvent) < names.IndexOf(MarblefoxAnalytics.EarnedBadgeEvent), "the close is reported before its reward");
         Assert.Equal(1, Record().Single(e => e.Event == MarblefoxAnalytics.CaseCompletedEvent).Number("CaseNumber"));
         Assert.True(names.IndexOf(MarblefoxAnalytics.FoundSwagEvent) < names.IndexOf(MarblefoxAnalytics.CaseCompletedEvent));
         Assert.Single(names, n => n == MarblefoxAnalytics.StartedPlayingEvent);
