@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Timing;
 using Harrowlake.Game.Core;
 using Harrowlake.Game.Frontend;
 
@@ -37,7 +38,10 @@ public sealed partial class Autoplayer
         SawMoment?.Invoke("ParentsView");
         if (Options.LookSeconds > 0f)
         {
+            // Long enough in frames too, for the picture taker on a slow screen.
+            var shownAt = Time.FrameCount;
             yield return Pause(3f);
+            yield return Until("a good look at the parents' view", () => Time.FrameCount - shownAt >= 90);
         }
 
         yield return TapWhenSeen("the parents' view close button", () => ScreenLook.PointOnButtonNamed(ParentsView.CloseName));
