@@ -96,7 +96,7 @@ public sealed partial class ParentsView
         var t = tile.Transform;
         FrontendUi.Boxed("Picture", t, art, new Vector2(0f, 68f), new Vector2(100f, 90f));
         var value = Label(ValueName(name), t, string.Empty, new Vector2(0f, -14f), new Vector2(200f, 66f), 54f, FrontendUi.Ink);
-        FrontendUi.Localized("Label", t, label, new Vector2(0f, -86f), new Vector2(196f, 76f), 22f);
+        FrontendUi.Localized("Label", t, label, new Vector2(0f, -80f), new Vector2(196f, 70f), 21f);
         return value;
     }
 
