@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harrowlake.Engine.Hosting;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.UI;
 using Harrowlake.Game.Analytics;
@@ -17,6 +18,11 @@ public sealed partial class ParentsView : Component, IAndroidBackButtonHandler
     private readonly Dictionary<string, Label> _values = new();
     private readonly List<(Image Bar, Label Minutes, Label Day)> _bars = new();
     private SceneObject? _confirm;
+
+    static ParentsView()
+    {
+        EngineRuntime.Resetting += () => Showing = null;
+    }
 
     protected override bool WantsUpdate => false;
 
