@@ -25,6 +25,7 @@ public static class GameSetup
         SceneManager.Register(GameController.EmptyScene, _ => { });
         HoleTransition.RegisterTemplate();
         Frontend.FrontendScenes.Register();
+        Frontend.ParentsViewPreviewScene.Register();
         Fade.RegisterTemplate();
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);
