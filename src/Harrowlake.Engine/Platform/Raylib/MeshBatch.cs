@@ -92,7 +92,7 @@ internal sealed class MeshBatch : IDisposable
         Prepare(_shaders.LitUntextured, mvp);
         foreach (var chunk in chunks)
         {
-            chunk.Draw(_textures, _shaders);
+            chunk.Draw(_textures, _shaders, mvp);
         }
 
         Rlgl.DisableShader();
@@ -356,7 +356,7 @@ internal sealed class MeshBatch : IDisposable
             _offered++;
         }
 
-        public void Draw(GpuTextures textures, ShaderLibrary shaders)
+        public void Draw(GpuTextures textures, ShaderLibrary shaders, in Matrix4x4 mvp)
         {
             if (_offered < _members.Count)
             {
@@ -387,6 +387,7 @@ internal sealed class MeshBatch : IDisposable
                 }
 
                 GlDraw.Elements(first, count);
+                FrameRecorder.Mesh(_vertices, _indices.AsSpan(first, count), mvp, untextured ? shaders.LitUntextured : shaders.Lit, untextured ? 0 : textures.Get(texture).Id);
                 if (!untextured)
                 {
                     Rlgl.DisableTexture();

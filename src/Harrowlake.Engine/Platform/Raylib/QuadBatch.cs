@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Harrowlake.Engine.Rendering;
 using Raylib_cs;
 using Texture = Harrowlake.Engine.Rendering.Texture;
@@ -20,7 +19,7 @@ internal sealed class QuadBatch : IDisposable
 
     private readonly GpuTextures _textures;
     private readonly TextureAtlas _atlas = new();
-    private readonly VertexStream _stream = new(Marshal.SizeOf<QuadVertex>(), Describe);
+    private readonly VertexStream _stream = new(QuadVertex.Stride, QuadVertex.Describe);
     private readonly RecolorPalette[] _palettes = new RecolorPalette[PaletteSlots];
     private readonly Vector4[] _paletteValues = new Vector4[PaletteSlots * PaletteVectors];
     private readonly Shader _shader;
@@ -90,7 +89,8 @@ internal sealed class QuadBatch : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(_mvpLocation, mvp);
         if (_paletteCount > 0)
         {
             fixed (Vector4* values = _paletteValues)
@@ -102,6 +102,7 @@ internal sealed class QuadBatch : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture);
         _stream.Bind<QuadVertex>(_vertices.AsSpan(0, _count));
+        FrameRecorder.Quads(_vertices.AsSpan(0, _count), mvp, _shader, _texture, _paletteValues.AsSpan(0, _paletteCount * PaletteVectors));
         Rlgl.DrawVertexArray(0, _count);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -114,15 +115,6 @@ internal sealed class QuadBatch : IDisposable
     {
         _stream.Dispose();
         _atlas.Dispose();
-    }
-
-    private static void Describe()
-    {
-        var stride = Marshal.SizeOf<QuadVertex>();
-        VertexStream.Floats(0, 3, stride, 0);
-        VertexStream.Floats(1, 2, stride, 12);
-        VertexStream.Bytes(2, stride, 20);
-        VertexStream.Floats(3, 2, stride, 24);
     }
 
     private static int Mode(string? shader) => shader switch
@@ -185,7 +177,4 @@ internal sealed class QuadBatch : IDisposable
     }
 
     private static Vector4 Vec(Harrowlake.Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct QuadVertex(Vector3 Position, Vector2 Uv, uint Colour, Vector2 Recolor);
 }

@@ -50,6 +50,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     public void Render()
     {
         RL.BeginDrawing();
+        FrameRecorder.BeginFrame();
         _frameOpen = true;
         _quads.BeginFrame();
         _meshes.BeginFrame();
@@ -69,6 +70,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         if (_cameras.Count == 0 || !_cameras[0].ClearsColor || !FillsScreen(_cameras[0]))
         {
             RL.ClearBackground(Raylib_cs.Color.Black);
+            FrameRecorder.Cleared(Raylib_cs.Color.Black);
         }
 
         foreach (var camera in _cameras)
@@ -99,6 +101,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         }
 
         RL.EndDrawing();
+        FrameRecorder.EndFrame();
         _frameOpen = false;
         if (++_frames % SweepEveryFrames == 0)
         {
@@ -175,10 +178,12 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         if (camera.ClearsColor)
         {
             RL.ClearBackground(RaylibSpace.ToRaylib(camera.BackgroundColor));
+            FrameRecorder.Cleared(RaylibSpace.ToRaylib(camera.BackgroundColor));
         }
         else
         {
             GlDepth.Clear();
+            FrameRecorder.Cleared(null);
         }
 
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera));
