@@ -69,6 +69,7 @@ public sealed class RaylibHost : IDisposable
         EngineRuntime.Reset();
         RaylibAudioDevice.TryOpen();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        ArtLibrary.FollowScreen(Screen.Height);
         Screen.FullScreen = false;
         _renderer = new RaylibRenderer();
         FrameSystems.Add(_renderer);
@@ -235,6 +236,8 @@ public sealed class RaylibHost : IDisposable
         RaylibAudioDevice.Close();
         _renderer.Dispose();
         RL.CloseWindow();
+        ArtLibrary.ReleaseAll();
+        ArtLibrary.ResetRasterScale();
         Log.ClearSinks();
         _fileSink?.Dispose();
     }
@@ -258,6 +261,7 @@ public sealed class RaylibHost : IDisposable
         if (w != Screen.Width || h != Screen.Height)
         {
             Screen.SetSize(w, h);
+            ArtLibrary.FollowScreen(h);
         }
     }
 }
