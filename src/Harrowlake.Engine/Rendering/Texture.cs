@@ -35,6 +35,37 @@ public sealed class Texture
     /// <summary>Set when the platform should free the GPU copy (the cache let go of it).</summary>
     public bool Released { get; private set; }
 
+    /// <summary>True when every pixel is fully opaque (worked out once per version of the pixels).</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion != Version)
+            {
+                _opaque = AllOpaque(Rgba);
+                _opaqueVersion = Version;
+            }
+
+            return _opaque;
+        }
+    }
+
+    private int _opaqueVersion = -1;
+    private bool _opaque;
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return rgba.Length > 0;
+    }
+
     public void SetPixels(int width, int height, byte[] rgba)
     {
         Width = Math.Max(1, width);
