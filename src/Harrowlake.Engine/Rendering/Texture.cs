@@ -50,8 +50,73 @@ public sealed class Texture
         }
     }
 
+    private const int Block = 16;
     private int _opaqueVersion = -1;
     private bool _opaque;
+    private int _blocksVersion = -1;
+    private bool[] _opaqueBlocks = [];
+
+    /// <summary>
+    /// True when every pixel of the rectangle (pixels, top-left origin, end exclusive) is fully opaque,
+    /// judged by 16-pixel blocks: a block with any see-through pixel counts as see-through.
+    /// </summary>
+    internal bool IsOpaqueIn(int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Clamp(x0, 0, Width);
+        x1 = Math.Clamp(x1, 0, Width);
+        y0 = Math.Clamp(y0, 0, Height);
+        y1 = Math.Clamp(y1, 0, Height);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return false;
+        }
+
+        var columns = (Width + Block - 1) / Block;
+        if (_blocksVersion != Version)
+        {
+            _opaqueBlocks = OpaqueBlocks(columns);
+            _blocksVersion = Version;
+        }
+
+        for (var by = y0 / Block; by <= (y1 - 1) / Block; by++)
+        {
+            for (var bx = x0 / Block; bx <= (x1 - 1) / Block; bx++)
+            {
+                if (!_opaqueBlocks[(by * columns) + bx])
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private bool[] OpaqueBlocks(int columns)
+    {
+        var rows = (Height + Block - 1) / Block;
+        var blocks = new bool[columns * rows];
+        Array.Fill(blocks, true);
+        if (Rgba.Length < Width * Height * 4)
+        {
+            Array.Fill(blocks, false);
+            return blocks;
+        }
+
+        for (var y = 0; y < Height; y++)
+        {
+            var row = (y / Block) * columns;
+            for (var x = 0; x < Width; x++)
+            {
+                if (Rgba[(((y * Width) + x) * 4) + 3] != 255)
+                {
+                    blocks[row + (x / Block)] = false;
+                }
+            }
+        }
+
+        return blocks;
+    }
 
     private static bool AllOpaque(byte[] rgba)
     {

@@ -197,7 +197,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         _current = camera;
         _meshes.Draw(camera, _seenByCurrent, h);
         _current = null;
-        DrawSprites(camera);
+        DrawSprites(camera, x, y, w, h);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
