@@ -71,6 +71,68 @@ internal sealed class CoverGrid
     }
 
     /// <summary>
+    /// Like <see cref="Showing"/>, but as separate rectangles: each tile row splits into runs of
+    /// showing tiles, and rows with the same runs merge into one band, so art seen through two
+    /// holes is not drawn across what lies between. Rectangles come band by band, left to right.
+    /// </summary>
+    public void ShowingParts(float x0, float y0, float x1, float y1, float depth, List<(float X0, float Y0, float X1, float Y1)> parts)
+    {
+        parts.Clear();
+        var (c0, r0, c1, r1) = Touched(x0, y0, x1, y1);
+        if (c1 < c0 || r1 < r0)
+        {
+            parts.Add((x0, y0, x1, y1));
+            return;
+        }
+
+        var runs = new List<(int From, int To)>();
+        var band = new List<(int From, int To)>();
+        var bandStart = -1;
+        for (var r = r0; r <= r1 + 1; r++)
+        {
+            runs.Clear();
+            if (r <= r1)
+            {
+                for (var c = c0; c <= c1; c++)
+                {
+                    if (_nearest[(r * _columns) + c] > depth)
+                    {
+                        if (runs.Count > 0 && runs[^1].To == c - 1)
+                        {
+                            runs[^1] = (runs[^1].From, c);
+                        }
+                        else
+                        {
+                            runs.Add((c, c));
+                        }
+                    }
+                }
+            }
+
+            if (bandStart >= 0 && !runs.SequenceEqual(band))
+            {
+                foreach (var (from, to) in band)
+                {
+                    parts.Add((
+                        MathF.Max(x0, _x + (from * Tile)),
+                        MathF.Max(y0, _y + (bandStart * Tile)),
+                        MathF.Min(x1, _x + ((to + 1) * Tile)),
+                        MathF.Min(y1, _y + (r * Tile))));
+                }
+
+                bandStart = -1;
+            }
+
+            if (runs.Count > 0 && bandStart < 0)
+            {
+                bandStart = r;
+                band.Clear();
+                band.AddRange(runs);
+            }
+        }
+    }
+
+    /// <summary>
     /// Marks the tiles lying wholly inside the rectangle (which lies inside the quad) where the
     /// quad's texture is opaque; <paramref name="map"/> takes screen points to the quad's (s, t),
     /// and (u0, v0) belongs to its top-left corner, (u1, v1) to its bottom right.

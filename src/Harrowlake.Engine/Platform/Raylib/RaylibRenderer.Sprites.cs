@@ -11,7 +11,12 @@ internal sealed partial class RaylibRenderer
     private readonly List<(SpriteRenderer Renderer, float Depth, int Index)> _sprites = new();
     private readonly List<ParticleSystem> _particleSystems = new();
     private readonly List<PlannedQuad> _planned = new();
+
+    // Sprites drawn as several bands: (sprite index, band), drawn in the sprite's place.
+    private readonly List<(int Index, PlannedQuad Quad)> _extra = new();
     private readonly CoverGrid _cover = new();
+    private readonly List<(float X0, float Y0, float X1, float Y1)> _bands = new();
+    private readonly List<PlannedQuad> _parts = new();
 
     /// <summary>Sprites back to front into the viewport (x, y, w, h); art hidden under nearer opaque art is cut away first.</summary>
     private void DrawSprites(Camera camera, int x, int y, int w, int h)
@@ -46,12 +51,20 @@ internal sealed partial class RaylibRenderer
         PlanSprites(x, y, w, h);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        // Bands were found front to back: the last ones belong to the first sprites.
+        var band = _extra.Count - 1;
         for (var i = 0; i < _planned.Count; i++)
         {
+            var renderer = _sprites[i].Renderer;
+            for (; band >= 0 && _extra[band].Index == i; band--)
+            {
+                var b = _extra[band].Quad;
+                _quads.Add(b.Texture, b.Bl, b.Tl, b.Tr, b.Br, b.Tint, b.Uv, renderer.Material, renderer.Properties);
+            }
+
             var q = _planned[i];
             if (q.Shown)
             {
-                var renderer = _sprites[i].Renderer;
                 _quads.Add(q.Texture, q.Bl, q.Tl, q.Tr, q.Br, q.Tint, q.Uv, renderer.Material, renderer.Properties);
             }
         }
@@ -65,6 +78,7 @@ internal sealed partial class RaylibRenderer
     private void PlanSprites(int x, int y, int w, int h)
     {
         _planned.Clear();
+        _extra.Clear();
         _cover.Begin(x, y, w, h);
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -98,7 +112,29 @@ internal sealed partial class RaylibRenderer
                 if (upright && QuadMapping.From(tl, tr, br, bl) is { } map)
                 {
                     var original = q;
-                    if (keep != box)
+                    // With level top and bottom edges a screen row is one line across the art, so bands meet exactly.
+                    var level = MathF.Abs(tl.Y - tr.Y) < 0.01f && MathF.Abs(bl.Y - br.Y) < 0.01f;
+                    if (level)
+                    {
+                        _cover.ShowingParts(box.Item1, box.Item2, box.Item3, box.Item4, depth, _bands);
+                        if (_bands.Count > 1 && PartsApart(original, map, mvp, x, y, w, h))
+                        {
+                            _planned[i] = q with { Shown = false };
+                            foreach (var part in _parts)
+                            {
+                                _extra.Add((i, part));
+                            }
+                        }
+                        else if (_bands.Count > 1)
+                        {
+                            q = Crop(q, map, keep);
+                        }
+                        else if (_bands[0] != box)
+                        {
+                            q = Crop(q, map, _bands[0]);
+                        }
+                    }
+                    else if (keep != box)
                     {
                         q = Crop(q, map, keep);
                     }
@@ -112,8 +148,42 @@ internal sealed partial class RaylibRenderer
                 }
             }
 
-            _planned[i] = q;
+            if (_planned[i].Texture is null)
+            {
+                _planned[i] = q;
+            }
         }
+    }
+
+    /// <summary>
+    /// Crops the quad to each showing part into <see cref="_parts"/>; false when two cropped pieces
+    /// of the same band would overlap on screen (see-through edges would then be drawn twice).
+    /// </summary>
+    private bool PartsApart(in PlannedQuad quad, in QuadMapping map, in Matrix4x4 mvp, int x, int y, int w, int h)
+    {
+        _parts.Clear();
+        Span<Vector2> screen = stackalloc Vector2[4];
+        var previous = (Y0: float.NaN, Right: float.NegativeInfinity);
+        foreach (var part in _bands)
+        {
+            var piece = Crop(quad, map, part);
+            if (!Project(piece, mvp, x, y, w, h, screen))
+            {
+                return false;
+            }
+
+            var left = MathF.Min(MathF.Min(screen[0].X, screen[1].X), MathF.Min(screen[2].X, screen[3].X));
+            var right = MathF.Max(MathF.Max(screen[0].X, screen[1].X), MathF.Max(screen[2].X, screen[3].X));
+            if (part.Y0 == previous.Y0 && left < previous.Right)
+            {
+                return false;
+            }
+
+            previous = (part.Y0, right);
+            _parts.Add(piece);
+        }
+
+        return true;
     }
 
     /// <summary>The corners in window pixels (y up); false when one lies behind the eye.</summary>
