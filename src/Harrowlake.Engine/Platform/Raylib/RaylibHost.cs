@@ -67,7 +67,6 @@ public sealed class RaylibHost : IDisposable
 
         GameLoop.ClearQuit();
         EngineRuntime.Reset();
-        RaylibAudioDevice.TryOpen();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         ArtLibrary.FollowScreen(Screen.Height);
         Screen.FullScreen = false;
@@ -101,6 +100,13 @@ public sealed class RaylibHost : IDisposable
 
     public void Step()
     {
+        if (FramesRun == 1)
+        {
+            // Opening the sound device takes a while: the first picture comes first, and the
+            // mix moves from the silent device to the real one without losing what plays.
+            RaylibAudioDevice.TryOpen();
+        }
+
         FollowWindow();
         _loop.Frame();
         FramesRun++;
