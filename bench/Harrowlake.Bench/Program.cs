@@ -16,6 +16,16 @@ if (args.Contains(GoalsBench.ParentFlag))
     return GoalsBench.Run(args);
 }
 
+if (args.Contains(ChaseBench.HeadlessFlag))
+{
+    return ChaseBench.RunHeadless();
+}
+
+if (args.Contains(ChaseBench.Flag))
+{
+    return ChaseBench.Run();
+}
+
 if (args.Contains("--map-bench-headless"))
 {
     return MapBench.RunHeadless();

@@ -35,6 +35,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
+    /// <summary>Forgets a scene's builder (tests use it to stand for a build that lacks a scene).</summary>
+    public static bool Unregister(string name) => Builders.Remove(name);
+
     public static IEnumerable<string> RegisteredNames => Builders.Keys;
 
     public static Scene? GetSceneByName(string name) => World.Scenes.FirstOrDefault(s => s.Name == name);

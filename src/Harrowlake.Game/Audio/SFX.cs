@@ -37,6 +37,7 @@ public static class SFX
     public const string DoorBellRing = "PoliceStation/DoorBellRing";
     public const string Stamp = "PoliceStation/Stamp";
     public const string PopUp = "PoliceStation/PopUp";
+    public const string NewsPaper = "PoliceStation/NewsPaper";
     public const string NewCase = "BagEvidence";
     public const string MissingPropertyPoster = "BagEvidence";
     public const string Click = "Click";

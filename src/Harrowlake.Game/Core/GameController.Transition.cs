@@ -63,7 +63,23 @@ public sealed partial class GameController
         }
     }
 
-    private bool Accepts(GameState nextState) => !_isTransitioning && nextState != GameState.NONE && nextState != _currentState;
+    private bool Accepts(GameState nextState)
+    {
+        if (_isTransitioning || nextState == GameState.NONE || nextState == _currentState)
+        {
+            return false;
+        }
+
+        // Checked before the hole closes: a scene that cannot load would leave the screen covered
+        // with every later request refused. The player stays where they are.
+        if (SceneFor(nextState) is { } sceneName && !SceneManager.IsRegistered(sceneName))
+        {
+            Log.Error($"State {nextState} can't be entered: its scene '{sceneName}' couldn't be loaded");
+            return false;
+        }
+
+        return true;
+    }
 
     private void BeginTransition(GameState nextState)
     {
@@ -149,7 +165,8 @@ public sealed partial class GameController
         }
     }
 
-    private static string? SceneFor(GameState state) => state switch
+    /// <summary>The scene a state shows; null for NONE.</summary>
+    public static string? SceneFor(GameState state) => state switch
     {
         GameState.PoliceStation => PoliceStationScene,
         GameState.FindCrimeScene => TownCutScene,

@@ -33,10 +33,15 @@ public static class GameSetup
 
         Avatar.AvatarRig.RegisterTemplates();
         Avatar.AvatarLineupPreviewScene.Register();
+        Map.CarModels.RegisterTemplates();
+        Map.CarPreviewScene.Register();
         Avatar.AvatarStatesPreviewScene.Register();
         Map.MapScene.Register();
+        Map.MapThiefCar.RegisterTemplate();
+        Map.TownCutSceneStage.Register();
         Station.WantedList.RegisterTemplate();
         Chase.ThiefCarData.RegisterTemplate();
+        Chase.CarChaseScene.Register();
         Evidence.EvidencePreviewScene.Register();
         House.HouseSetup.Register();
         Store.DetectiveStoreScene.Register();

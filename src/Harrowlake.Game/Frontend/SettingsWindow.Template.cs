@@ -19,6 +19,8 @@ public sealed partial class SettingsWindow
     public const string CloseName = "Settings Close Button";
     public const string SfxSliderName = "Sound Slider";
     public const string MusicSliderName = "Music Slider";
+    public const string VoiceSliderName = "Voice Slider";
+    public const string VoiceSwitchName = "Voice Switch";
     public const string FullScreenName = "Full Screen";
     public const string FlagsName = "Language Flags";
     public const string SupportLinkName = "Support Link";
@@ -87,8 +89,10 @@ public sealed partial class SettingsWindow
         FrontendUi.Localized("Settings Header", p, LocalizationKeys.SettingsHeader, new Vector2(0f, HeaderY), new Vector2(900f, 100f), 68f, "#FFFFFF");
         FrontendUi.PictureButton(CloseName, p, "frontend/close", new Vector2(735f, HeaderY), new Vector2(150f, 150f), window.Close);
 
-        window.sfxSlider = VolumeRow(p, SfxSliderName, "frontend/speaker", LocalizationKeys.SoundVolume, 250f, "#FFD23F");
-        window.musicSlider = VolumeRow(p, MusicSliderName, "frontend/music-note", LocalizationKeys.MusicVolume, 70f, "#FF7BA5");
+        window.sfxSlider = VolumeRow(p, SfxSliderName, "frontend/speaker", LocalizationKeys.SoundVolume, 275f, "#FFD23F");
+        window.musicSlider = VolumeRow(p, MusicSliderName, "frontend/music-note", LocalizationKeys.MusicVolume, 135f, "#FF7BA5");
+        window.voiceSlider = VolumeRow(p, VoiceSliderName, "frontend/voice", LocalizationKeys.VoiceVolume, -5f, "#9BD7F5");
+        window.voiceToggle = VoiceSwitch(window.voiceSlider.Transform.Parent!.Find(VoiceSliderName + " Icon")!);
         Flags(p);
         window.fullScreenToggle = FullScreen(p, window);
 
@@ -119,13 +123,13 @@ public sealed partial class SettingsWindow
 
     private static Slider VolumeRow(Transform panel, string name, string icon, LocalizationKeys label, float y, string fill)
     {
-        FrontendUi.Boxed(name + " Icon", panel, icon, new Vector2(-650f, y), new Vector2(140f, 140f));
-        FrontendUi.Localized(name + " Label", panel, label, new Vector2(-650f, y - 90f), new Vector2(300f, 40f), 26f);
+        FrontendUi.Boxed(name + " Icon", panel, icon, new Vector2(-650f, y + 10f), new Vector2(104f, 104f));
+        FrontendUi.Localized(name + " Label", panel, label, new Vector2(-650f, y - 60f), new Vector2(300f, 36f), 24f);
 
-        var track = FrontendUi.Boxed(name, panel, "frontend/slider-track", new Vector2(110f, y), new Vector2(1100f, 90f));
+        var track = FrontendUi.Boxed(name, panel, "frontend/slider-track", new Vector2(110f, y), new Vector2(1100f, 80f));
         track.PreserveAspect = false;
         track.RaycastTarget = true;
-        var bar = FrontendUi.Boxed("Fill", track.Transform, "frontend/slider-fill", Vector2.Zero, new Vector2(1080f, 70f));
+        var bar = FrontendUi.Boxed("Fill", track.Transform, "frontend/slider-fill", Vector2.Zero, new Vector2(1080f, 62f));
         bar.PreserveAspect = false;
         bar.Color = Color.FromHex(fill);
         bar.Type = ImageType.Filled;
@@ -145,7 +149,7 @@ public sealed partial class SettingsWindow
 
     private static void Flags(Transform panel)
     {
-        var holder = FrontendUi.Element(FlagsName, panel, new Vector2(-300f, -150f), new Vector2(560f, 180f));
+        var holder = FrontendUi.Element(FlagsName, panel, new Vector2(-300f, -165f), new Vector2(560f, 180f));
         var group = holder.SceneObject.AddComponent<ToggleGroup>();
         var picker = holder.SceneObject.AddComponent<SelectLanguage>();
         picker.group = group;
@@ -162,18 +166,29 @@ public sealed partial class SettingsWindow
             toggle.OnValueChanged.AddListener(picker.OnChangedLanguageFlag);
         }
 
-        FrontendUi.Localized("Language Label", holder, LocalizationKeys.ChooseLanguageHeader, new Vector2(0f, -105f), new Vector2(560f, 40f), 26f);
+        FrontendUi.Localized("Language Label", holder, LocalizationKeys.ChooseLanguageHeader, new Vector2(0f, -103f), new Vector2(560f, 40f), 26f);
+    }
+
+    /// <summary>The voice's picture is also its switch: a tick while the game speaks its texts.</summary>
+    private static Toggle VoiceSwitch(Transform icon)
+    {
+        icon.SceneObject.Name = VoiceSwitchName;
+        icon.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
+        var tick = FrontendUi.Boxed("On", icon, "frontend/tick", new Vector2(45f, 40f), new Vector2(60f, 60f));
+        var toggle = icon.SceneObject.AddComponent<Toggle>();
+        toggle.Checkmark = tick.SceneObject;
+        return toggle;
     }
 
     private static Toggle FullScreen(Transform panel, SettingsWindow window)
     {
-        var picture = FrontendUi.Boxed(FullScreenName, panel, "frontend/full-screen", new Vector2(380f, -140f), new Vector2(180f, 144f));
+        var picture = FrontendUi.Boxed(FullScreenName, panel, "frontend/full-screen", new Vector2(380f, -155f), new Vector2(180f, 144f));
         picture.RaycastTarget = true;
         var tick = FrontendUi.Boxed("On", picture.Transform, "frontend/tick", new Vector2(80f, 55f), new Vector2(80f, 80f));
         var toggle = picture.SceneObject.AddComponent<Toggle>();
         toggle.Checkmark = tick.SceneObject;
         toggle.OnValueChanged.AddListener(window.OnFullScreenChanged);
-        FrontendUi.Localized("Full Screen Label", panel, LocalizationKeys.FullScreen, new Vector2(380f, -255f), new Vector2(400f, 40f), 26f);
+        FrontendUi.Localized("Full Screen Label", panel, LocalizationKeys.FullScreen, new Vector2(380f, -268f), new Vector2(400f, 40f), 26f);
         return toggle;
     }
 }

@@ -23,6 +23,8 @@ public sealed partial class SettingsWindow : Component, IAndroidBackButtonHandle
     public AudioMixer? masterMixer;
     public Slider? sfxSlider;
     public Slider? musicSlider;
+    public Slider? voiceSlider;
+    public Toggle? voiceToggle;
     public Toggle? fullScreenToggle;
 
     /// <summary>The outside links, hidden in builds for stores that forbid them.</summary>
@@ -43,6 +45,10 @@ public sealed partial class SettingsWindow : Component, IAndroidBackButtonHandle
     public void OnSfxSliderChanged(float value) => SetLevel(MasterMixer.SfxLevel, sfxLevelPPKey, value);
 
     public void OnMusicSliderChanged(float value) => SetLevel(MasterMixer.MusicLevel, musicLevelPPKey, value);
+
+    public void OnVoiceSliderChanged(float value) => VoiceSettings.Level = value;
+
+    public void OnVoiceToggleChanged(bool isOn) => VoiceSettings.On = isOn;
 
     public void OnFullScreenChanged(bool isOn) => Screen.FullScreen = isOn;
 
@@ -88,6 +94,14 @@ public sealed partial class SettingsWindow : Component, IAndroidBackButtonHandle
         AndroidBackButtonListener.NotifyMe(this);
         Listen(sfxSlider, GetStoredSfxLevel(), OnSfxSliderChanged, "No SFX Slider detected in SettingsWindow. (This may be intentional on old projects)");
         Listen(musicSlider, GetStoredMusicLevel(), OnMusicSliderChanged, "No Music Slider detected in SettingsWindow. (This may be intentional on old projects)");
+        Listen(voiceSlider, VoiceSettings.Level, OnVoiceSliderChanged, "No Voice Slider detected in SettingsWindow.");
+        if (voiceToggle != null)
+        {
+            voiceToggle.SetIsOnWithoutNotify(VoiceSettings.On);
+            voiceToggle.OnValueChanged.RemoveListener(OnVoiceToggleChanged);
+            voiceToggle.OnValueChanged.AddListener(OnVoiceToggleChanged);
+        }
+
         if (fullScreenToggle != null)
         {
             fullScreenToggle.SetIsOnWithoutNotify(Screen.FullScreen);
@@ -110,6 +124,8 @@ public sealed partial class SettingsWindow : Component, IAndroidBackButtonHandle
         AndroidBackButtonListener.RemoveMe(this);
         sfxSlider?.OnValueChanged.RemoveListener(OnSfxSliderChanged);
         musicSlider?.OnValueChanged.RemoveListener(OnMusicSliderChanged);
+        voiceSlider?.OnValueChanged.RemoveListener(OnVoiceSliderChanged);
+        voiceToggle?.OnValueChanged.RemoveListener(OnVoiceToggleChanged);
         SaveSettings();
     }
 

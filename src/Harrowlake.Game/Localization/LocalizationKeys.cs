@@ -115,4 +115,10 @@ public enum LocalizationKeys
 
     // Lost property: the card on the map that shows a found item.
     MissingPropertyFound = 98,
+
+    // The settings window's row for the spoken texts.
+    VoiceVolume = 99,
+
+    // The newspaper's name and date.
+    NewspaperDateLine = 100,
 }

@@ -1,7 +1,12 @@
+using Harrowlake.Engine.Logging;
+using Harrowlake.Engine.Maths;
 using Harrowlake.Engine.Objects;
+using Harrowlake.Engine.Scenes;
 using Harrowlake.Game.Cases;
 using Harrowlake.Game.Core;
+using Harrowlake.Game.Chase;
 using Harrowlake.Game.Progression;
+using Harrowlake.Game.Station;
 
 namespace Harrowlake.Game.Map;
 
@@ -18,6 +23,8 @@ public sealed class MapController : Component
 
     protected override void Start()
     {
+        // A carrier left by a change that never reached the chase must not ride into a later one.
+        ThiefCarData.DestroyAll();
         GameController.onSceneReady += OnSceneReady;
         var mission = MissionFactory.Instance.CurrentMission;
         Lighting = MapLighting.For(mission);
@@ -36,7 +43,38 @@ public sealed class MapController : Component
             HousingAuthority.ActivateLineUpRoom(Lighting.LineUpRoom == MapLighting.Light.Focus);
         }
 
+        if (mission is { hasFoundObject: true, thiefSpawned: false, thief: { } thief })
+        {
+            WantedList.RegisterCharacter(thief);
+            mission.thiefSpawned = true;
+        }
+
+        CreateThiefCars();
         HousingAuthority.ActivatePoliceStation(Lighting.StationInFocus);
+    }
+
+    /// <summary>One car per wanted thief, each setting off from a road node in front of the thief's home.</summary>
+    private static void CreateThiefCars()
+    {
+        if (HousingAuthority.instance is not { } register)
+        {
+            return;
+        }
+
+        foreach (var thief in WantedList.GetCharacters())
+        {
+            if (thief.MapIndex < 0 || thief.MapIndex >= register.houses.Count || register.houses[thief.MapIndex].spawnNodes is not { Count: > 0 } nodes)
+            {
+                Log.Warning($"No road in front of the home of {thief.CharacterName}; the thief's car stays away");
+                continue;
+            }
+
+            var start = nodes[Rng.Range(0, nodes.Count)];
+            if (start.GetNextNode(start) is { } first && Templates.Instantiate(MapThiefCar.TemplatePath)?.GetComponent<MapThiefCar>() is { } car)
+            {
+                car.Initialize(first, start, thief);
+            }
+        }
     }
 
     protected override void OnDestroy() => GameController.onSceneReady -= OnSceneReady;
@@ -49,6 +87,7 @@ public sealed class MapController : Component
             return;
         }
 
+        NewsPaperController.Display(controller.caughtThiefData);
         controller.caughtThiefData = null;
         ExperienceManager.Instance.AddExperience(ExperienceManager.CAR_CHASE_XP_REWARD, 2f, false);
     }

@@ -82,9 +82,7 @@ public static partial class MapScene
         // The model faces -z (its door side); north-side houses turn round to face their street.
         var model = new SceneObject("Model", o.Transform);
         model.Transform.LocalEulerAngles = new Vector3(0f, facingSouth ? 0f : 180f, 0f);
-        var (wall, roof) = HouseColours[index % HouseColours.Length];
-        var shape = (HouseShape)(((index * 3) + (index / HouseColours.Length)) % 5);
-        BuildHouseModel(model.Transform, shape, wall, roof);
+        HouseModel(model.Transform, index);
 
         Pad(o, 3.6f);
         DisabledCollider(o, new Vector3(0f, 1.2f, 0f), new Vector3(2.8f, 2.6f, 2.6f));
@@ -98,6 +96,13 @@ public static partial class MapScene
         LinkShadow(house.crimeSceneMarker, o);
         LinkShadow(house.suspectMarker, o);
         return house;
+    }
+
+    /// <summary>The model of the town's house number <paramref name="index"/>, its door side facing -z.</summary>
+    internal static void HouseModel(Transform model, int index)
+    {
+        var (wall, roof) = HouseColours[index % HouseColours.Length];
+        BuildHouseModel(model, (HouseShape)(((index * 3) + (index / HouseColours.Length)) % 5), wall, roof);
     }
 
     private static void BuildHouseModel(Transform model, HouseShape shape, string wall, string roof)

@@ -2,14 +2,19 @@ using System.Numerics;
 using Harrowlake.Engine.Objects;
 using Harrowlake.Engine.Physics;
 using Harrowlake.Engine.Rendering;
+using Harrowlake.Engine.Scenes;
 
 namespace Harrowlake.Game.Map;
 
 public static partial class MapScene
 {
-    private static readonly string[] TrafficColours = ["#E8514A", "#FFD23F", "#4CC26B", "#FF7BA5", "#F59A4A", "#B48CE0"];
+    /// <summary>One of every body, so the town shows all its shapes.</summary>
+    private static readonly (string Body, string Colour)[] TrafficModels =
+    [
+        ("van", "yellow"), ("pickup", "green"), ("mini", "red"), ("hatchback", "blue"), ("estate", "orange"), ("van", "pink"),
+    ];
 
-    private static void Tree(SceneObject parent, Vector3 position, float size)
+    internal static void Tree(SceneObject parent, Vector3 position, float size)
     {
         var tree = new SceneObject("Tree", parent.Transform);
         tree.Transform.Position = position;
@@ -51,7 +56,8 @@ public static partial class MapScene
         var root = new SceneObject("Traffic");
         for (var i = 0; i < TrafficCars; i++)
         {
-            var car = CarObject(root.Transform, "Town Car " + i, TrafficColours[i % TrafficColours.Length], "#F6E7C8", out var model);
+            var (body, colour) = TrafficModels[i % TrafficModels.Length];
+            var car = CarObject(root.Transform, "Town Car " + i, CarModels.PathFor(body, colour), out var model);
             var driver = car.AddComponent<MapDummyCar>();
             driver.carObjectTransform = model;
         }
@@ -59,10 +65,7 @@ public static partial class MapScene
 
     private static void BuildPoliceCar(RoadNodes roads)
     {
-        var car = CarObject(null, "Police Car", "#FFFFFF", "#2F6FD6", out var model);
-        Mesh("Stripe", model, PrimitiveMesh.Box, new Vector3(0f, 0.32f, 0f), new Vector3(0.92f, 0.12f, 1.52f), "#2F6FD6");
-        Mesh("Siren Red", model, PrimitiveMesh.Box, new Vector3(-0.14f, 0.86f, 0f), new Vector3(0.22f, 0.12f, 0.2f), "#E8514A");
-        Mesh("Siren Blue", model, PrimitiveMesh.Box, new Vector3(0.14f, 0.86f, 0f), new Vector3(0.22f, 0.12f, 0.2f), "#2F6FD6");
+        var car = CarObject(null, "Police Car", CarModels.PolicePath, out var model);
         var police = car.AddComponent<MapPoliceCar>();
         police.carObjectTransform = model;
 
@@ -73,7 +76,8 @@ public static partial class MapScene
         model.LocalEulerAngles = new Vector3(0f, 90f, 0f);
     }
 
-    private static SceneObject CarObject(Transform? parent, string name, string body, string cabin, out Transform model)
+    /// <summary>A tappable car object whose "Model" child (the part that turns) holds the car model.</summary>
+    private static SceneObject CarObject(Transform? parent, string name, string modelPath, out Transform model)
     {
         var car = new SceneObject(name, parent) { Tag = MapInput.clickableTag };
         var collider = car.AddComponent<BoxCollider>();
@@ -81,9 +85,7 @@ public static partial class MapScene
         collider.Size = new Vector3(1.3f, 1f, 1.3f);
         var modelObject = new SceneObject("Model", car.Transform);
         model = modelObject.Transform;
-        Mesh("Body", model, PrimitiveMesh.Box, new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.4f, 1.5f), body);
-        Mesh("Cabin", model, PrimitiveMesh.Box, new Vector3(0f, 0.65f, -0.1f), new Vector3(0.78f, 0.34f, 0.8f), cabin);
-        Mesh("Windscreen", model, PrimitiveMesh.Box, new Vector3(0f, 0.65f, 0.31f), new Vector3(0.7f, 0.26f, 0.02f), WindowGlass);
+        Templates.Instantiate(modelPath, model);
         return car;
     }
 }

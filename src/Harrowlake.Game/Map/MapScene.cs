@@ -49,6 +49,7 @@ public static partial class MapScene
         BuildRewards();
 
         new SceneObject("Position Saver").AddComponent<PositionSaver>();
+        Station.NewsPaperPages.Build();
         systems.AddComponent<MapController>();
         _ = zoom;
     }
@@ -68,6 +69,7 @@ public static partial class MapScene
         camera.NearClip = 1f;
         camera.FarClip = 120f;
         camera.BackgroundColor = Color.FromHex("#9BD7F5");
+        camera.CullingMask = ~(1 << Station.NewsPaper.PhotoLayer);
 
         var zoom = rig.AddComponent<PinchZoom>();
         zoom.minZoomValue = 4.5f;

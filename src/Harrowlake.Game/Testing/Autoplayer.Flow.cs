@@ -29,7 +29,8 @@ public sealed partial class Autoplayer
 
     private IEnumerable Play()
     {
-        while (CasesClosed < Options.Cases)
+        // The last case's thief is chased too before the player stops.
+        while (CasesClosed < Options.Cases || _chase != ChaseStep.None)
         {
             yield return UntilSettled();
             var scene = SceneName;
@@ -49,6 +50,9 @@ public sealed partial class Autoplayer
                 GameController.MapScene => PlayMap(),
                 Home.SceneName => PlayHouse(),
                 LineupSceneName => PlayLineup(),
+                Chase.CarChaseScene.Name => PlayChase(),
+                Chase.ArrestCutScene.Name => WatchArrest(),
+                GameController.TownCutScene => UntilSceneChanges(scene, Patience),
                 _ => NothingToDo(scene),
             };
 

@@ -13,6 +13,9 @@ public sealed partial class Autoplayer
     /// <summary>Taps at one walking animal before the player lets it go.</summary>
     private const int TriesPerLostItem = 3;
 
+    /// <summary>A little more than the delay before the map's meter counts a found item's points.</summary>
+    private const float LostItemAwardSeconds = 1.5f;
+
     /// <summary>Lost items found on the map.</summary>
     public int LostItemsFound { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed partial class Autoplayer
             }
 
             yield return Until("the found card for " + what, () => FoundCard() is { IsShown: true }, 5f);
+            var found = Engine.Timing.Time.UnscaledTime;
             LostItemsFound++;
             if (Options.LookSeconds > 0f)
             {
@@ -59,6 +63,9 @@ public sealed partial class Autoplayer
             }
 
             yield return Until("the map to take taps again", () => FoundCard() is not { IsShown: true } && Camera.Main is { PointerRayCasterEnabled: true }, 10f);
+
+            // The item's points come a moment after the card and may bring a badge: watch them land.
+            yield return Until("the lost item's points to be counted", () => Engine.Timing.Time.UnscaledTime - found > LostItemAwardSeconds && MetersIdle(), 20f);
         }
     }
 

@@ -13,6 +13,21 @@ public sealed partial class Autoplayer
 
     private IEnumerable PlayMap()
     {
+        if (_chase == ChaseStep.Chasing)
+        {
+            yield return AfterChase();
+            if (CasesClosed >= Options.Cases)
+            {
+                yield break;
+            }
+        }
+
+        if (_chase == ChaseStep.Due)
+        {
+            yield return ChaseThief();
+            yield break;
+        }
+
         var (what, pick) = MapGoal();
         Doing("look for " + what);
         yield return Until(what + " lit on the map", () => pick() is not null, 10f);

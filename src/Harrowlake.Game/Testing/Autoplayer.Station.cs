@@ -19,6 +19,15 @@ public sealed partial class Autoplayer
             yield break;
         }
 
+        // The thief of the case just closed drives on the map; once the station is done with the
+        // close (points, badges) and the next client rings, that client can wait.
+        if (_phase == CasePhase.NoCase && _chase == ChaseStep.Due)
+        {
+            yield return Until("the next client at the door", () => RingingDoor() is not null);
+            yield return TapMapButton();
+            yield break;
+        }
+
         if (_phase == CasePhase.NoCase)
         {
             // While the client is still outside, the detective shows off a trick.
@@ -60,6 +69,7 @@ public sealed partial class Autoplayer
         yield return Until("the solved stamp on the case card", () => ScreenLook.IsShown(SolvedStamp()));
         CasesClosed++;
         _phase = CasePhase.NoCase;
+        _chase = ChaseStep.Due;
         _wrongHouseDone = true;
         Doing($"case closed ({CasesClosed} of {Options.Cases})");
 

@@ -102,6 +102,36 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void A_state_whose_scene_cannot_load_is_refused_with_its_names_and_the_player_stays_where_they_are()
+    {
+        using var run = new FlowRun("Map");
+        run.Host.Step(2);
+        run.Events.Clear();
+        SceneManager.Unregister("LineUpRoom");
+        try
+        {
+            run.Controller.GoToState(GameState.SuspectLineup);
+            run.Host.Step(60);
+
+            Assert.Contains(run.Host.Captured.Errors, e => e.Message.Contains("SuspectLineup", StringComparison.Ordinal) && e.Message.Contains("'LineUpRoom'", StringComparison.Ordinal));
+            Assert.Empty(run.Events);
+            Assert.Equal("Map", run.ActiveScene);
+            Assert.Equal(GameState.Map, run.Controller.CurrentState);
+            Assert.False(run.Controller.IsTransitioning);
+            Assert.False(run.Controller.transitionEffect.IsCovering);
+
+            // The next request goes through as if nothing had happened.
+            run.Controller.GoToState(GameState.Start);
+            run.Settle();
+            Assert.Equal("Start", run.ActiveScene);
+        }
+        finally
+        {
+            Game.Lineup.LineupScene.Register();
+        }
+    }
+
+    [Fact]
     public void The_station_before_a_detective_exists_lands_in_the_store_and_afterwards_in_the_station()
     {
         using var run = new FlowRun("Map");

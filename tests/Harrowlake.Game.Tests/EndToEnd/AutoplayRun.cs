@@ -32,6 +32,7 @@ internal sealed class AutoplayRun : IDisposable
         MapScene.Register();
         HouseSetup.Register();
         LineupScene.Register();
+        Game.Chase.CarChaseScene.Register();
         Engine.Scenes.SceneManager.Register("Nowhere", _ => new Engine.Objects.SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag }.AddComponent<Engine.Rendering.Camera>());
         Host.LoadScene(firstScene ?? GameSetup.FirstScene);
     }

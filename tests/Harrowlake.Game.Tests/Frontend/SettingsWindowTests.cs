@@ -177,6 +177,27 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void The_voice_row_sets_how_loud_the_spoken_texts_are_and_its_picture_switches_them_off()
+    {
+        using var run = StartScreen();
+        OpenSettings(run);
+
+        TapAlong(run, SettingsWindow.VoiceSliderName, 0.5f);
+        Assert.Equal(0.5f, VoiceSettings.Level, 1);
+        Assert.True(GameAudio.LoadMixer()!.GetFloat(MasterMixer.VoiceLevel, out var voiceDb));
+        Assert.Equal(20f * MathF.Log10(VoiceSettings.Level), voiceDb, 1);
+
+        Assert.True(Shown(SettingsWindow.VoiceSwitchName, "On"));
+        Tap(run, SettingsWindow.VoiceSwitchName);
+        Assert.False(VoiceSettings.On);
+        Assert.False(Shown(SettingsWindow.VoiceSwitchName, "On"));
+
+        VoiceOver.Speak(nameof(LocalizationKeys.CaseText));
+        run.Host.Step();
+        Assert.Null(VoiceOver.Instance.Speaking);
+    }
+
+    [Fact]
     public void The_station_has_the_cog_too_and_its_window_takes_the_back_key_before_the_station()
     {
         using var station = new StationRun();
