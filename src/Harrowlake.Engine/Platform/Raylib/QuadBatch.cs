@@ -8,11 +8,12 @@ namespace Harrowlake.Engine.Platform.Raylib;
 /// <summary>
 /// Collects textured quads in draw order and draws them in as few calls as possible: small
 /// textures come from the atlas, and the recolour values travel with each quad (a slot in a
-/// table of palettes), so recoloured art with any colours shares one draw. Art that is not
-/// recoloured draws with a plainer program, and at 1:1 on whole pixels (in pixel space) it reads
-/// single texels. Fully transparent quads are dropped. A draw ends when a quad needs a texture
-/// outside the atlas or the other program, the palette table is full, or the caller flushes
-/// (state changes such as clipping).
+/// table of palettes), so recoloured art with any colours shares one draw. A run of art that is
+/// not recoloured draws with a plainer program, and at 1:1 on whole pixels (in pixel space) it
+/// reads single texels; plain art in the middle of recoloured art rides along in the recolouring
+/// draw (its plain path) rather than splitting it. Fully transparent quads are dropped. A draw
+/// ends when a quad needs a texture outside the atlas or a recoloured quad meets a plain run, the
+/// palette table is full, or the caller flushes (state changes such as clipping).
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -63,10 +64,14 @@ internal sealed class QuadBatch : IDisposable
         }
 
         var recolor = Mode(material?.Shader);
-        if ((recolor != 0) != _recoloring)
+        if (recolor != 0 && !_recoloring)
         {
             Flush();
-            _recoloring = recolor != 0;
+            _recoloring = true;
+        }
+        else if (recolor == 0 && _recoloring && _count == 0)
+        {
+            _recoloring = false;
         }
 
         var (id, region) = Locate(texture);
@@ -76,7 +81,7 @@ internal sealed class QuadBatch : IDisposable
             _texture = id;
         }
 
-        if (recolor == 0 && PixelSpace && OneToOne(texture, bl, tl, tr, br, uv))
+        if (recolor == 0 && !_recoloring && PixelSpace && OneToOne(texture, bl, tl, tr, br, uv))
         {
             recolor = PointSampled;
         }
