@@ -4,14 +4,16 @@ using Texture = Harrowlake.Engine.Rendering.Texture;
 namespace Harrowlake.Engine.Platform.Raylib;
 
 /// <summary>
-/// Which tiles of a viewport are already painted opaquely by art drawn later and nearer, for
-/// flat quads (seen straight or in perspective) taken front to back: a quad under covered tiles is cut down to
-/// the tiles still showing, or left out. Each tile keeps the nearest depth that covers it whole;
+/// Which tiles of a viewport are already painted opaquely by art drawn later and nearer, for flat
+/// quads (seen straight or in perspective) taken front to back: a quad under covered tiles is cut
+/// down to the tiles still showing, or left out. Each tile keeps the nearest depth that covers it whole;
 /// it hides only what lies at that depth or further, so meshes in between stay right.
 /// </summary>
 internal sealed class CoverGrid
 {
     private const int Tile = 32;
+    private readonly List<(int From, int To)> _runs = new();
+    private readonly List<(int From, int To)> _band = new();
     private float[] _nearest = [];
     private int _columns;
     private int _rows;
@@ -85,8 +87,8 @@ internal sealed class CoverGrid
             return;
         }
 
-        var runs = new List<(int From, int To)>();
-        var band = new List<(int From, int To)>();
+        var runs = _runs;
+        var band = _band;
         var bandStart = -1;
         for (var r = r0; r <= r1 + 1; r++)
         {
