@@ -81,7 +81,8 @@ internal sealed class QuadBatch : IDisposable
             _texture = id;
         }
 
-        if (recolor == 0 && !_recoloring && PixelSpace && OneToOne(texture, bl, tl, tr, br, uv))
+        // Plain colour (the white texture) reads the same from any texel.
+        if (recolor == 0 && !_recoloring && (texture == BuiltinTextures.White || (PixelSpace && OneToOne(texture, bl, tl, tr, br, uv))))
         {
             recolor = PointSampled;
         }
