@@ -20,6 +20,7 @@ public static class GameSetup
         }
 
         _registered = true;
+        Persistence.VorevuIO.PrepareSerializers(typeof(Persistence.PlayerMemoryData), typeof(LostProperty.MissingPropertySaveData));
 
         // Shown between two scenes while the hole is closed, so the old scene's assets can go.
         SceneManager.Register(GameController.EmptyScene, _ => { });
