@@ -40,14 +40,14 @@ internal static class AutoplayCommand
 
         var hand = new ScriptedInput();
 
-        if (!RaylibHost.DisplayAvailable)
+        var window = new WindowSettings { ExtraInput = hand, ScreenshotPath = options.Screenshot };
+        if (RaylibHost.TryCreate(hostOptions, window) is not { } opened)
         {
             Console.Error.WriteLine(RaylibHost.NoDisplayMessage);
             return 2;
         }
 
-        var window = new WindowSettings { ExtraInput = hand, ScreenshotPath = options.Screenshot };
-        using (var host = new RaylibHost(hostOptions, window))
+        using (var host = opened)
         {
             var player = new Autoplayer(hand, AutoplayOptions.Watchable(cases) with { VisitParentsView = true });
             var startCase = PlayerMemory.CaseNumber;

@@ -86,6 +86,27 @@ public sealed class RaylibHost : IDisposable
 
     public static string NoDisplayMessage => X11Display.Missing;
 
+    /// <summary>
+    /// The window, or null without a display. A display that is still starting can answer the first
+    /// check and not the next, so both count as "no display", never as a crash.
+    /// </summary>
+    public static RaylibHost? TryCreate(HostOptions? options = null, WindowSettings? window = null)
+    {
+        if (!DisplayAvailable)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new RaylibHost(options, window);
+        }
+        catch (InvalidOperationException e) when (e.Message == X11Display.Missing)
+        {
+            return null;
+        }
+    }
+
     public HostOptions Options { get; }
 
     public WindowSettings Window { get; }
@@ -215,13 +236,13 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window, runs the scene and closes; the executable's exit code.</summary>
     public static int RunScene(HostOptions options, WindowSettings window, string scene)
     {
-        if (!DisplayAvailable)
+        if (TryCreate(options, window) is not { } opened)
         {
             Console.Error.WriteLine(X11Display.Missing);
             return 2;
         }
 
-        using var host = new RaylibHost(options, window);
+        using var host = opened;
         Log.Info($"Harrowlake window {Screen.Width}x{Screen.Height}, data in {DataFolder.Path}");
         SceneManager.LoadScene(scene);
         host.Run();
