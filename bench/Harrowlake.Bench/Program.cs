@@ -6,6 +6,16 @@ if (args.Contains(RandomPlayBench.Flag))
     return RandomPlayBench.Run(args);
 }
 
+if (args.Length >= 3 && args[0] == GoalsBench.ChildFlag)
+{
+    return GoalsBench.RunChild(args[1], args[2]);
+}
+
+if (args.Contains(GoalsBench.ParentFlag))
+{
+    return GoalsBench.Run(args);
+}
+
 if (args.Contains(ChaseBench.HeadlessFlag))
 {
     return ChaseBench.RunHeadless();

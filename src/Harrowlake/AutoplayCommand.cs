@@ -25,7 +25,7 @@ internal static class AutoplayCommand
         if (options.Headless)
         {
             using var host = new HeadlessHost(hostOptions with { LogToConsole = false });
-            var player = new Autoplayer(host.Input, AutoplayOptions.Quick(cases));
+            var player = new Autoplayer(host.Input, AutoplayOptions.Quick(cases) with { VisitParentsView = true });
             var startCase = PlayerMemory.CaseNumber;
             host.LoadScene(startScene);
             RunFrames(player, () => host.Step(), options.Frames ?? FramesPerCase * cases, () => host.QuitRequested);
@@ -40,16 +40,16 @@ internal static class AutoplayCommand
 
         var hand = new ScriptedInput();
 
-        if (!RaylibHost.DisplayAvailable)
+        var window = new WindowSettings { ExtraInput = hand, ScreenshotPath = options.Screenshot };
+        if (RaylibHost.TryCreate(hostOptions, window) is not { } opened)
         {
             Console.Error.WriteLine(RaylibHost.NoDisplayMessage);
             return 2;
         }
 
-        var window = new WindowSettings { ExtraInput = hand, ScreenshotPath = options.Screenshot };
-        using (var host = new RaylibHost(hostOptions, window))
+        using (var host = opened)
         {
-            var player = new Autoplayer(hand, AutoplayOptions.Watchable(cases));
+            var player = new Autoplayer(hand, AutoplayOptions.Watchable(cases) with { VisitParentsView = true });
             var startCase = PlayerMemory.CaseNumber;
             var shots = ShotTaker(options.ShotsDir, player, host);
             SceneManager.LoadScene(startScene);

@@ -16,5 +16,6 @@ internal static class DataFiles
         KeyValueStore.CopyFileName,
         PlayerMemoryData.dataSaveFile,
         PlayerMemoryData.backupSaveFile,
+        Harrowlake.Game.Analytics.AnalyticsRecord.FileName,
     ];
 }

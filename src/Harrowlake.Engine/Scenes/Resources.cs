@@ -1,3 +1,4 @@
+using System.Runtime;
 using Harrowlake.Engine.Logging;
 
 namespace Harrowlake.Engine.Scenes;
@@ -89,6 +90,11 @@ public static class Resources
         {
             release();
         }
+
+        // Scene changes are where big pixel and sample arrays fall away: give their memory back
+        // now (large arrays included) rather than carrying it into the next scene.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');

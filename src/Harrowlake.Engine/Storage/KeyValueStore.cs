@@ -37,6 +37,9 @@ public static class KeyValueStore
 
     public static bool HasKey(string key) => key is not null && Entries().ContainsKey(key);
 
+    /// <summary>The keys stored now, in no particular order.</summary>
+    public static IReadOnlyList<string> Keys => [.. Entries().Keys];
+
     public static void DeleteKey(string key)
     {
         if (key is not null && Entries().Remove(key))

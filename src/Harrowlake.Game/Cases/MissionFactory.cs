@@ -147,6 +147,9 @@ public sealed partial class MissionFactory
     /// <summary>Lets a test start from a factory of its own; null makes the next access build a fresh one.</summary>
     internal static void UseForTests(MissionFactory? factory) => _instance = factory;
 
+    /// <summary>Drops the queue; the next use builds it again from the saved case number (after the player's data was deleted).</summary>
+    public static void StartOver() => _instance = null;
+
     private Mission? QueuedMission(int missionIndex) =>
         missionIndex >= 0 && missionIndex < _missionQueue.Count ? _missionQueue.ElementAt(missionIndex) : null;
 

@@ -2,7 +2,7 @@ using Harrowlake.Engine.Hosting;
 
 namespace Harrowlake.Game.Chase;
 
-/// <summary>The reports the chase makes; the analytics subsystem listens.</summary>
+/// <summary>The reports the chase makes: into the local play record, and to whoever listens.</summary>
 public static class ChaseAnalytics
 {
     static ChaseAnalytics()
@@ -20,7 +20,15 @@ public static class ChaseAnalytics
     /// <summary>Left for the map before it was over, after that many seconds.</summary>
     public static event Action<float>? QuitCarChase;
 
-    internal static void Completed(bool win, float playTime) => CompletedCarChase?.Invoke(win, playTime);
+    internal static void Completed(bool win, float playTime)
+    {
+        Analytics.MarblefoxAnalytics.CompletedCarChase(win, playTime);
+        CompletedCarChase?.Invoke(win, playTime);
+    }
 
-    internal static void Quit(float playTime) => QuitCarChase?.Invoke(playTime);
+    internal static void Quit(float playTime)
+    {
+        Analytics.MarblefoxAnalytics.QuitCarChase(playTime);
+        QuitCarChase?.Invoke(playTime);
+    }
 }

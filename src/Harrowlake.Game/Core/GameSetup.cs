@@ -20,11 +20,13 @@ public static class GameSetup
         }
 
         _registered = true;
+        Persistence.VorevuIO.PrepareSerializers(typeof(Persistence.PlayerMemoryData), typeof(LostProperty.MissingPropertySaveData));
 
         // Shown between two scenes while the hole is closed, so the old scene's assets can go.
         SceneManager.Register(GameController.EmptyScene, _ => { });
         HoleTransition.RegisterTemplate();
         Frontend.FrontendScenes.Register();
+        Frontend.ParentsViewPreviewScene.Register();
         Fade.RegisterTemplate();
         AppSettings.RegisterResource();
         Resources.Register(VersionDataResource, StampThisRun, keepLoaded: true);

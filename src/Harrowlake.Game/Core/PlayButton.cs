@@ -12,6 +12,7 @@ public sealed class PlayButton : Component
 
     public void GoToPoliceStationScene()
     {
+        Analytics.MarblefoxAnalytics.StartedPlaying();
         var controller = GameController.Instance;
         controller.GoToState(GameState.PoliceStation, ScreenToCanvas(controller.transitionEffect.transitionCanvas, ScreenCentre()));
     }

@@ -32,6 +32,9 @@ public sealed class CaseHistory
 
     public static CaseHistory Instance => _instance ??= new CaseHistory(Load());
 
+    /// <summary>Lets go of the history in memory; the next use reads the files again (after they were deleted, none).</summary>
+    public static void Forget() => _instance = null;
+
     /// <summary>Closed cases, oldest first.</summary>
     public IReadOnlyList<CaseRecord> Cases => _data.cases;
 

@@ -13,5 +13,9 @@ public static class EvidenceAnalytics
     /// <summary>Seconds since entering the house, the room's scene name and the case's number of clues.</summary>
     public static event Action<float, string, int>? AllCluesFound;
 
-    internal static void FoundAllClues(float timeToFind, string roomName, int nrofClues) => AllCluesFound?.Invoke(timeToFind, roomName, nrofClues);
+    internal static void FoundAllClues(float timeToFind, string roomName, int nrofClues)
+    {
+        AllCluesFound?.Invoke(timeToFind, roomName, nrofClues);
+        Analytics.MarblefoxAnalytics.FoundAllClues(timeToFind, roomName);
+    }
 }

@@ -105,6 +105,7 @@ public sealed partial class SettingsWindow
         GatedButton(RateLinkName, links, "frontend/link-rate", LocalizationKeys.Rate, Slot(2), window.OpenRateUsPage);
         GatedButton(SocialLinkName, links, "frontend/link-social", LocalizationKeys.FacebookText, Slot(3), window.OpenFacebookPage);
         window.disableLogoLink = GatedButton(HomeLinkName, links, "frontend/link-home", LocalizationKeys.HomePage, Slot(4), window.OpenHarrowlakePage);
+        window.AddGrownUpButton(ParentsView.LinkName, "frontend/link-parents", LocalizationKeys.ParentsView, () => ParentsView.Open());
         return window;
     }
 

@@ -10,9 +10,17 @@ public static class HouseAnalytics
 
     public static event Action<string, float, string>? SwagFound;
 
-    internal static void FoundClue(string clueName, float timeToFind, string roomName) => ClueFound?.Invoke(clueName, timeToFind, roomName);
+    internal static void FoundClue(string clueName, float timeToFind, string roomName)
+    {
+        ClueFound?.Invoke(clueName, timeToFind, roomName);
+        Analytics.MarblefoxAnalytics.FoundClue(clueName, timeToFind, roomName);
+    }
 
-    internal static void FoundSwag(string swagName, float timeToFind, string roomName) => SwagFound?.Invoke(swagName, timeToFind, roomName);
+    internal static void FoundSwag(string swagName, float timeToFind, string roomName)
+    {
+        SwagFound?.Invoke(swagName, timeToFind, roomName);
+        Analytics.MarblefoxAnalytics.FoundSwag(swagName, timeToFind, roomName);
+    }
 
     internal static void Clear()
     {

@@ -144,4 +144,18 @@ public enum LocalizationKeys
 
     // Names the name dice rolls, separated by commas.
     DetectiveNames = 113,
+    // The parents' view and its delete-all action (numbered apart from other new keys).
+    ParentsView = 300,
+    ParentsCasesClosed = 301,
+    ParentsCluesFound = 302,
+    ParentsTimePerClue = 303,
+    ParentsChasesWon = 304,
+    ParentsChasesLost = 305,
+    ParentsLostPropertyFound = 306,
+    ParentsBadges = 307,
+    ParentsPlayTime = 308,
+    ParentsStaysHere = 309,
+    ParentsDeleteAll = 310,
+    ParentsDeleteConfirm = 311,
+    ParentsToday = 312,
 }

@@ -168,6 +168,7 @@ public sealed partial class MissingPropertyManager
         }
 
         ExperienceManager.Instance.AddExperience(ExperienceManager.MISSING_PROPERTY_REWARD, 1f, false);
+        Analytics.MarblefoxAnalytics.FoundLostProperty(entry.entryName);
         if (!string.IsNullOrEmpty(entry.audio))
         {
             Invoke(() => SFX.Play(entry.audio), FoundSoundDelay, realTime: true);

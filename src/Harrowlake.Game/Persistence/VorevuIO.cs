@@ -14,7 +14,8 @@ namespace Harrowlake.Game.Persistence;
 /// </summary>
 public static partial class VorevuIO
 {
-    private static readonly ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
+    // Lazy: a load that comes while a worker still builds the serializer waits for that one.
+    private static readonly ConcurrentDictionary<Type, Lazy<XmlSerializer>> Serializers = new();
 
     private static readonly XmlWriterSettings WriterSettings = new()
     {
@@ -206,7 +207,28 @@ public static partial class VorevuIO
     /// <summary>Why the last <see cref="SaveObject{T}"/> failed; null after a success.</summary>
     public static string? LastSaveFailure { get; private set; }
 
-    private static XmlSerializer SerializerFor(Type type) => Serializers.GetOrAdd(type, t => new XmlSerializer(t));
+    /// <summary>
+    /// Builds the serializers of the saved records on a worker thread: making one costs tens of
+    /// milliseconds, which the first load or save would otherwise pay on the way to the first frame.
+    /// </summary>
+    public static void PrepareSerializers(params Type[] types) =>
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            foreach (var type in types)
+            {
+                try
+                {
+                    SerializerFor(type);
+                }
+                catch (InvalidOperationException e)
+                {
+                    // The first real load reports the same fault where it matters.
+                    Log.Warning($"The serializer of {type.Name} could not be prepared: {e.Message}");
+                }
+            }
+        });
+
+    private static XmlSerializer SerializerFor(Type type) => Serializers.GetOrAdd(type, t => new Lazy<XmlSerializer>(() => new XmlSerializer(t))).Value;
 
     private static bool IsStoreFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or InvalidOperationException or XmlException or ArgumentException or NotSupportedException;

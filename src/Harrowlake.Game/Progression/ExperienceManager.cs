@@ -89,6 +89,7 @@ public sealed class ExperienceManager : Component
             record.Badge = instruction.afterBadge;
             record.SavePlayerData();
             BadgeEarned?.Invoke(record.Badge);
+            Analytics.MarblefoxAnalytics.EarnedBadge();
         }
 
         Log.Info("AAA beforeBadge: " + instruction.beforeBadge + " afterBadge: " + instruction.afterBadge + " player.badge: " + record.Badge);

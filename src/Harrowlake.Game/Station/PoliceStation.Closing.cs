@@ -167,6 +167,7 @@ public sealed partial class PoliceStation
     private void FinishCase()
     {
         Log.Info("Case completed: " + CurrentMission?.swag);
+        Analytics.MarblefoxAnalytics.CaseCompleted();
         ExperienceManager.Instance.AddExperience(ExperienceManager.MISSION_XP_REWARD, -1f, false);
         MissionFactory.Instance.EndCurrentMission();
         newMissionPopup?.Close();

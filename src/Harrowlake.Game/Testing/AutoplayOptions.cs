@@ -21,6 +21,9 @@ public sealed record AutoplayOptions
     /// <summary>Shows a fingertip where the player touches the screen.</summary>
     public bool ShowFingertip { get; init; }
 
+    /// <summary>After the cases, a parent opens the parents' view through the gate and closes it again.</summary>
+    public bool VisitParentsView { get; init; }
+
     /// <summary>A fast player for headless runs.</summary>
     public static AutoplayOptions Quick(int cases) => new() { Cases = cases };
 

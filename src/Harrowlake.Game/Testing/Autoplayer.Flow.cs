@@ -59,6 +59,11 @@ public sealed partial class Autoplayer
             // Whatever was tapped last starts a change; give it a frame to begin.
             yield return null;
         }
+
+        if (Options.VisitParentsView)
+        {
+            yield return LookAtParentsView();
+        }
     }
 
     /// <summary>Looks into the settings window once (touching none of its grown-up buttons), then plays.</summary>

@@ -50,6 +50,9 @@ public sealed partial class SwedishScreensTests
     {
         using var host = new HeadlessHost(new HostOptions { LogToConsole = false, LogToFile = false, Seed = 5 });
         GameSetup.Register();
+
+        // Other fixtures leave stand-ins under the house's scene name.
+        Harrowlake.Game.House.HouseSetup.Register();
         L10n.Start(() => SystemLanguage.Swedish);
         host.LoadScene("Home");
         Assert.True(host.StepUntil(() => EngineObject.FindObjectOfType<Harrowlake.Game.House.HomeNavigatorMenu>() is not null, 900), "the house never put up its doors");

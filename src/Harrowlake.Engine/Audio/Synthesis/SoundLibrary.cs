@@ -1,6 +1,8 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Harrowlake.Engine.Scenes;
+using Harrowlake.Engine.Storage;
 
 namespace Harrowlake.Engine.Audio.Synthesis;
 
@@ -58,8 +60,7 @@ public static class SoundLibrary
             return null;
         }
 
-        var recipe = ReadRecipe(path);
-        var samples = Synthesizer.Render(recipe, out var channels);
+        var samples = Samples(path, out var channels);
         var first = true;
         var clip = AudioClip.FromRenderer(Path.GetFileName(path), channels, Synthesizer.SampleRate, () =>
         {
@@ -69,7 +70,7 @@ public static class SoundLibrary
                 return samples;
             }
 
-            return Synthesizer.Render(ReadRecipe(path), out _);
+            return Samples(path, out _);
         });
         samples = [];
         lock (Rendered)
@@ -101,6 +102,59 @@ public static class SoundLibrary
         Directory.Exists(Root)
             ? Directory.GetFiles(Root, "*" + Extension, SearchOption.AllDirectories).Select(RelativePath).Order(StringComparer.Ordinal)
             : [];
+
+    /// <summary>The rendered samples of a recipe: from the disk cache when the same recipe texts were rendered before.</summary>
+    private static float[] Samples(string path, out int channels)
+    {
+        var key = DiskCache.Key("sound", RecipeTexts(path).ToArray());
+        if (DiskCache.TryRead(key) is { Length: >= 4 } cached && (cached.Length - 4) % sizeof(float) == 0)
+        {
+            channels = BitConverter.ToInt32(cached, 0);
+            if (channels is 1 or 2)
+            {
+                return MemoryMarshal.Cast<byte, float>(cached.AsSpan(4)).ToArray();
+            }
+        }
+
+        var samples = Synthesizer.Render(ReadRecipe(path), out channels);
+        var payload = new byte[4 + (samples.Length * sizeof(float))];
+        BitConverter.TryWriteBytes(payload, channels);
+        MemoryMarshal.AsBytes(samples.AsSpan()).CopyTo(payload.AsSpan(4));
+        DiskCache.Write(key, payload);
+        return samples;
+    }
+
+    /// <summary>
+    /// The texts of a recipe and of every file it may extend, found without parsing the JSON (that
+    /// is what the cache saves): any quoted name after "extends" counts, so nothing it uses is missed.
+    /// </summary>
+    private static IEnumerable<string> RecipeTexts(string path)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Queue<string>();
+        pending.Enqueue(path.Replace('\\', '/').Trim('/'));
+        while (pending.Count > 0 && seen.Count < 16)
+        {
+            var next = pending.Dequeue();
+            if (!seen.Add(next) || !Exists(next))
+            {
+                continue;
+            }
+
+            var text = File.ReadAllText(FileOf(next));
+            yield return next;
+            yield return text;
+            for (var at = text.IndexOf("\"extends\"", StringComparison.Ordinal); at >= 0; at = text.IndexOf("\"extends\"", at + 1, StringComparison.Ordinal))
+            {
+                var open = text.IndexOf('"', text.IndexOf(':', at) + 1);
+                var close = open < 0 ? -1 : text.IndexOf('"', open + 1);
+                if (close > open)
+                {
+                    pending.Enqueue(text[(open + 1)..close]);
+                }
+            }
+        }
+    }
 
     /// <summary>Reads a recipe with everything it extends merged in.</summary>
     public static SoundRecipe ReadRecipe(string path)

@@ -11,7 +11,8 @@ namespace Harrowlake.Engine.Platform.Raylib;
 /// renderer's triangles are placed in the world once and kept until its transform, mesh, colour
 /// or texture changes; the renderers are grouped in fixed-size chunks per camera, and a chunk is
 /// uploaded again only when one of its members changed. A chunk draws once per run of members
-/// sharing a texture; untextured runs use a program without the texture read.
+/// sharing a texture; untextured runs use a program without the texture read, and runs with
+/// nothing see-through draw without blending.
 /// </summary>
 internal sealed class MeshBatch : IDisposable
 {
@@ -92,7 +93,7 @@ internal sealed class MeshBatch : IDisposable
         Prepare(_shaders.LitUntextured, mvp);
         foreach (var chunk in chunks)
         {
-            chunk.Draw(_textures, _shaders);
+            chunk.Draw(_textures, _shaders, mvp);
         }
 
         Rlgl.DisableShader();
@@ -327,7 +328,7 @@ internal sealed class MeshBatch : IDisposable
     private sealed class Chunk : IDisposable
     {
         private readonly List<(Baked Baked, int Stamp)> _members = new();
-        private readonly List<(Texture Texture, int First, int Count)> _runs = new();
+        private readonly List<(Texture Texture, bool Opaque, int First, int Count)> _runs = new();
         private MeshVertex[] _vertices = [];
         private int[] _indices = [];
         private int _offered;
@@ -359,7 +360,7 @@ internal sealed class MeshBatch : IDisposable
             _offered++;
         }
 
-        public void Draw(GpuTextures textures, ShaderLibrary shaders)
+        public void Draw(GpuTextures textures, ShaderLibrary shaders, in Matrix4x4 mvp)
         {
             if (_offered < _members.Count)
             {
@@ -379,9 +380,14 @@ internal sealed class MeshBatch : IDisposable
             }
 
             Rlgl.EnableVertexArray(_vao);
-            foreach (var (texture, first, count) in _runs)
+            foreach (var (texture, opaque, first, count) in _runs)
             {
                 var untextured = texture == BuiltinTextures.White;
+                if (opaque)
+                {
+                    Rlgl.DisableColorBlend();
+                }
+
                 Rlgl.EnableShader(untextured ? shaders.LitUntextured.Id : shaders.Lit.Id);
                 if (!untextured)
                 {
@@ -390,9 +396,15 @@ internal sealed class MeshBatch : IDisposable
                 }
 
                 GlDraw.Elements(first, count);
+                FrameRecorder.Mesh(_vertices, _indices.AsSpan(first, count), mvp, untextured ? shaders.LitUntextured : shaders.Lit, untextured ? 0 : textures.Get(texture).Id);
                 if (!untextured)
                 {
                     Rlgl.DisableTexture();
+                }
+
+                if (opaque)
+                {
+                    Rlgl.EnableColorBlend();
                 }
             }
 
@@ -447,13 +459,14 @@ internal sealed class MeshBatch : IDisposable
                     _indices[indexAt + i] = indices[i] + vertexAt;
                 }
 
-                if (_runs.Count > 0 && _runs[^1].Texture == baked.Texture)
+                var opaque = (baked.Colour >> 24) == 255 && baked.Texture!.IsOpaque;
+                if (_runs.Count > 0 && _runs[^1].Texture == baked.Texture && _runs[^1].Opaque == opaque)
                 {
-                    _runs[^1] = (baked.Texture!, _runs[^1].First, _runs[^1].Count + indices.Length);
+                    _runs[^1] = (baked.Texture!, opaque, _runs[^1].First, _runs[^1].Count + indices.Length);
                 }
                 else
                 {
-                    _runs.Add((baked.Texture!, indexAt, indices.Length));
+                    _runs.Add((baked.Texture!, opaque, indexAt, indices.Length));
                 }
 
                 vertexAt += baked.Vertices.Length;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Harrowlake.Engine.Rendering;
 using Raylib_cs;
 using Texture = Harrowlake.Engine.Rendering.Texture;
@@ -9,9 +8,12 @@ namespace Harrowlake.Engine.Platform.Raylib;
 /// <summary>
 /// Collects textured quads in draw order and draws them in as few calls as possible: small
 /// textures come from the atlas, and the recolour values travel with each quad (a slot in a
-/// table of palettes), so plain and recoloured art with any colours share one draw. A draw
-/// ends only when a quad needs a texture outside the atlas, the palette table is full, or the
-/// caller flushes (state changes such as clipping).
+/// table of palettes), so recoloured art with any colours shares one draw. A run of art that is
+/// not recoloured draws with a plainer program, and at 1:1 on whole pixels (in pixel space) it
+/// reads single texels; plain art in the middle of recoloured art rides along in the recolouring
+/// draw (its plain path) rather than splitting it. Fully transparent quads are dropped. A draw
+/// ends when a quad needs a texture outside the atlas or a recoloured quad meets a plain run, the
+/// palette table is full, or the caller flushes (state changes such as clipping).
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -20,24 +22,32 @@ internal sealed class QuadBatch : IDisposable
 
     private readonly GpuTextures _textures;
     private readonly TextureAtlas _atlas = new();
-    private readonly VertexStream _stream = new(Marshal.SizeOf<QuadVertex>(), Describe);
+    private readonly VertexStream _stream = new(QuadVertex.Stride, QuadVertex.Describe);
     private readonly RecolorPalette[] _palettes = new RecolorPalette[PaletteSlots];
     private readonly Vector4[] _paletteValues = new Vector4[PaletteSlots * PaletteVectors];
-    private readonly Shader _shader;
-    private readonly int _mvpLocation;
+    private readonly Shader _recolorShader;
+    private readonly Shader _plainShader;
+    private readonly int _recolorMvp;
+    private readonly int _plainMvp;
     private readonly int _paletteLocation;
+    private bool _recoloring;
     private QuadVertex[] _vertices = new QuadVertex[6 * 1024];
     private int _count;
     private int _paletteCount;
     private uint _texture;
 
-    public QuadBatch(GpuTextures textures, Shader shader)
+    public QuadBatch(GpuTextures textures, ShaderLibrary shaders)
     {
         _textures = textures;
-        _shader = shader;
-        _mvpLocation = Raylib_cs.Raylib.GetShaderLocation(shader, "mvp");
-        _paletteLocation = Raylib_cs.Raylib.GetShaderLocation(shader, "palettes");
+        _recolorShader = shaders.Quads;
+        _plainShader = shaders.PlainQuads;
+        _recolorMvp = Raylib_cs.Raylib.GetShaderLocation(_recolorShader, "mvp");
+        _plainMvp = Raylib_cs.Raylib.GetShaderLocation(_plainShader, "mvp");
+        _paletteLocation = Raylib_cs.Raylib.GetShaderLocation(_recolorShader, "palettes");
     }
+
+    /// <summary>Set while corners are window pixels (the overlay), where 1:1 art can be point sampled.</summary>
+    public bool PixelSpace { get; set; }
 
     public void BeginFrame()
     {
@@ -48,6 +58,22 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>One quad; corners bottom left, top left, top right, bottom right; uv (u0, v0) at top left.</summary>
     public void Add(Texture texture, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Harrowlake.Engine.Rendering.Color tint, (float U0, float V0, float U1, float V1) uv, Harrowlake.Engine.Rendering.Material? material, ShaderProperties? block)
     {
+        if (tint.A <= 0f)
+        {
+            return;
+        }
+
+        var recolor = Mode(material?.Shader);
+        if (recolor != 0 && !_recoloring)
+        {
+            Flush();
+            _recoloring = true;
+        }
+        else if (recolor == 0 && _recoloring && _count == 0)
+        {
+            _recoloring = false;
+        }
+
         var (id, region) = Locate(texture);
         if (id != _texture)
         {
@@ -55,7 +81,12 @@ internal sealed class QuadBatch : IDisposable
             _texture = id;
         }
 
-        var recolor = Mode(material?.Shader);
+        // Plain colour (the white texture) reads the same from any texel.
+        if (recolor == 0 && !_recoloring && (texture == BuiltinTextures.White || (PixelSpace && OneToOne(texture, bl, tl, tr, br, uv))))
+        {
+            recolor = PointSampled;
+        }
+
         var slot = recolor == 0 ? 0 : PaletteSlot(RecolorPalette.Resolve(material, block));
         if (_count + 6 > _vertices.Length)
         {
@@ -89,9 +120,11 @@ internal sealed class QuadBatch : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        if (_paletteCount > 0)
+        var shader = _recoloring ? _recolorShader : _plainShader;
+        Rlgl.EnableShader(shader.Id);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(_recoloring ? _recolorMvp : _plainMvp, mvp);
+        if (_recoloring && _paletteCount > 0)
         {
             fixed (Vector4* values = _paletteValues)
             {
@@ -102,6 +135,7 @@ internal sealed class QuadBatch : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture);
         _stream.Bind<QuadVertex>(_vertices.AsSpan(0, _count));
+        FrameRecorder.Quads(_vertices.AsSpan(0, _count), mvp, shader, _texture, _paletteValues.AsSpan(0, _paletteCount * PaletteVectors));
         Rlgl.DrawVertexArray(0, _count);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -116,14 +150,25 @@ internal sealed class QuadBatch : IDisposable
         _atlas.Dispose();
     }
 
-    private static void Describe()
+    private const int PointSampled = 3;
+
+    /// <summary>An upright rectangle on whole pixels showing the texture (or its part) at exactly its own pixel size.</summary>
+    private static bool OneToOne(Texture texture, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, (float U0, float V0, float U1, float V1) uv)
     {
-        var stride = Marshal.SizeOf<QuadVertex>();
-        VertexStream.Floats(0, 3, stride, 0);
-        VertexStream.Floats(1, 2, stride, 12);
-        VertexStream.Bytes(2, stride, 20);
-        VertexStream.Floats(3, 2, stride, 24);
+        const float Tolerance = 0.02f;
+        if (MathF.Abs(bl.X - tl.X) > Tolerance || MathF.Abs(tr.X - br.X) > Tolerance || MathF.Abs(tl.Y - tr.Y) > Tolerance || MathF.Abs(bl.Y - br.Y) > Tolerance)
+        {
+            return false;
+        }
+
+        var width = MathF.Abs(tr.X - tl.X);
+        var height = MathF.Abs(tl.Y - bl.Y);
+        return MathF.Abs(width - (MathF.Abs(uv.U1 - uv.U0) * texture.Width)) <= Tolerance
+            && MathF.Abs(height - (MathF.Abs(uv.V1 - uv.V0) * texture.Height)) <= Tolerance
+            && Whole(tl.X) && Whole(tl.Y);
     }
+
+    private static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) <= 0.02f;
 
     private static int Mode(string? shader) => shader switch
     {
@@ -185,7 +230,4 @@ internal sealed class QuadBatch : IDisposable
     }
 
     private static Vector4 Vec(Harrowlake.Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct QuadVertex(Vector3 Position, Vector2 Uv, uint Colour, Vector2 Recolor);
 }

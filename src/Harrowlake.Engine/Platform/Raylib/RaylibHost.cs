@@ -67,8 +67,8 @@ public sealed class RaylibHost : IDisposable
 
         GameLoop.ClearQuit();
         EngineRuntime.Reset();
-        RaylibAudioDevice.TryOpen();
         Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        ArtLibrary.FollowScreen(Screen.Height);
         Screen.FullScreen = false;
         _renderer = new RaylibRenderer();
         FrameSystems.Add(_renderer);
@@ -86,6 +86,27 @@ public sealed class RaylibHost : IDisposable
 
     public static string NoDisplayMessage => X11Display.Missing;
 
+    /// <summary>
+    /// The window, or null without a display. A display that is still starting can answer the first
+    /// check and not the next, so both count as "no display", never as a crash.
+    /// </summary>
+    public static RaylibHost? TryCreate(HostOptions? options = null, WindowSettings? window = null)
+    {
+        if (!DisplayAvailable)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new RaylibHost(options, window);
+        }
+        catch (InvalidOperationException e) when (e.Message == X11Display.Missing)
+        {
+            return null;
+        }
+    }
+
     public HostOptions Options { get; }
 
     public WindowSettings Window { get; }
@@ -100,6 +121,13 @@ public sealed class RaylibHost : IDisposable
 
     public void Step()
     {
+        if (FramesRun == 1)
+        {
+            // Opening the sound device takes a while: the first picture comes first, and the
+            // mix moves from the silent device to the real one without losing what plays.
+            RaylibAudioDevice.TryOpen();
+        }
+
         FollowWindow();
         _loop.Frame();
         FramesRun++;
@@ -135,11 +163,46 @@ public sealed class RaylibHost : IDisposable
         return watch.Elapsed.TotalSeconds / Math.Max(1, frames);
     }
 
+    /// <summary>For the bench: count the fragments each frame asks for (slows drawing down while on).</summary>
+    public bool CountFragments
+    {
+        get => FrameRecorder.Counting;
+        set => FrameRecorder.Counting = value;
+    }
+
+    /// <summary>Fragments the last frame asked for, while <see cref="CountFragments"/> is on.</summary>
+    public double LastFrameFragments => FrameRecorder.LastFrameFragments;
+
     /// <summary>
-    /// Opens a plain raylib window, presents one cleared frame, calls <paramref name="afterFirstFrame"/>
-    /// and closes: the floor that start-up times are compared against.
+    /// Steps one frame keeping its draws, then draws just those again <paramref name="frames"/>
+    /// times from buffers uploaded once: average seconds per frame of the limit program, and its draw count.
     /// </summary>
-    public static void ShowBareWindow(WindowSettings window, Action afterFirstFrame)
+    public (double Seconds, int Draws) MeasureLimitFrames(int warmup, int frames)
+    {
+        FrameRecorder.CaptureNextFrame();
+        Step();
+        using var limit = new LimitProgram(FrameRecorder.Captured);
+        FrameRecorder.Captured.Clear();
+        for (var i = 0; i < warmup; i++)
+        {
+            limit.Frame();
+        }
+
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            limit.Frame();
+        }
+
+        return (watch.Elapsed.TotalSeconds / Math.Max(1, frames), limit.DrawCount);
+    }
+
+    /// <summary>
+    /// Opens a plain raylib window, presents one cleared frame, calls <paramref name="afterFirstFrame"/>,
+    /// presents <paramref name="moreFrames"/> more (with the sound device open if asked, then
+    /// <paramref name="atEnd"/>) and closes: the floor that start-up times and memory are compared against.
+    /// </summary>
+    public static void ShowBareWindow(WindowSettings window, Action afterFirstFrame, int moreFrames = 0, bool openAudio = false, Action? atEnd = null)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -148,19 +211,38 @@ public sealed class RaylibHost : IDisposable
         RL.ClearBackground(Raylib_cs.Color.DarkBlue);
         RL.EndDrawing();
         afterFirstFrame();
+        RL.SetTargetFPS(window.TargetFps);
+        if (openAudio)
+        {
+            RaylibAudioDevice.TryOpen();
+        }
+
+        for (var i = 0; i < moreFrames; i++)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.DarkBlue);
+            RL.EndDrawing();
+        }
+
+        atEnd?.Invoke();
+        if (openAudio)
+        {
+            RaylibAudioDevice.Close();
+        }
+
         RL.CloseWindow();
     }
 
     /// <summary>Opens the window, runs the scene and closes; the executable's exit code.</summary>
     public static int RunScene(HostOptions options, WindowSettings window, string scene)
     {
-        if (!DisplayAvailable)
+        if (TryCreate(options, window) is not { } opened)
         {
             Console.Error.WriteLine(X11Display.Missing);
             return 2;
         }
 
-        using var host = new RaylibHost(options, window);
+        using var host = opened;
         Log.Info($"Harrowlake window {Screen.Width}x{Screen.Height}, data in {DataFolder.Path}");
         SceneManager.LoadScene(scene);
         host.Run();
@@ -181,6 +263,8 @@ public sealed class RaylibHost : IDisposable
         RaylibAudioDevice.Close();
         _renderer.Dispose();
         RL.CloseWindow();
+        ArtLibrary.ReleaseAll();
+        ArtLibrary.ResetRasterScale();
         Log.ClearSinks();
         _fileSink?.Dispose();
     }
@@ -204,6 +288,7 @@ public sealed class RaylibHost : IDisposable
         if (w != Screen.Width || h != Screen.Height)
         {
             Screen.SetSize(w, h);
+            ArtLibrary.FollowScreen(h);
         }
     }
 }

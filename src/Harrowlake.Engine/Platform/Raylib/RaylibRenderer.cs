@@ -11,7 +11,8 @@ namespace Harrowlake.Engine.Platform.Raylib;
 /// <summary>
 /// Draws each frame into the window: every enabled camera in ascending depth into its viewport
 /// (meshes, their outlines, then sprites back to front, then particles), then the 2D overlay from the registered
-/// UI draw sources. The frame stays open through the end of frame so captures can read it; it is
+/// UI draw sources. When a UI quad paints the whole window opaquely, nothing under it is drawn
+/// (no camera, no earlier UI quad). The frame stays open through the end of frame so captures can read it; it is
 /// presented last (after an optional screenshot).
 /// </summary>
 internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
@@ -33,7 +34,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     public RaylibRenderer()
     {
         _meshes = new MeshBatch(_textures, _shaders);
-        _quads = new QuadBatch(_textures, _shaders.Quads);
+        _quads = new QuadBatch(_textures, _shaders);
         _seenByCurrent = layer => _current is not null && Sees(_current, layer);
     }
 
@@ -51,6 +52,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     public void Render()
     {
         RL.BeginDrawing();
+        FrameRecorder.BeginFrame();
         _frameOpen = true;
         _quads.BeginFrame();
         _meshes.BeginFrame();
@@ -66,19 +68,24 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
 
         // Cameras of equal depth keep the order they were enabled in.
         StableSort.ByKey(_cameras, static c => c.Depth);
-
-        // The first camera's own clear covers the black one when it fills the screen.
-        if (_cameras.Count == 0 || !_cameras[0].ClearsColor || !FillsScreen(_cameras[0]))
+        UiDrawSources.Collect(_ui);
+        var cover = LastCover();
+        if (cover < 0)
         {
-            RL.ClearBackground(Raylib_cs.Color.Black);
+            // The first camera's own clear covers the black one when it fills the screen.
+            if (_cameras.Count == 0 || !_cameras[0].ClearsColor || !FillsScreen(_cameras[0]))
+            {
+                RL.ClearBackground(Raylib_cs.Color.Black);
+                FrameRecorder.Cleared(Raylib_cs.Color.Black);
+            }
+
+            foreach (var camera in _cameras)
+            {
+                DrawCamera(camera);
+            }
         }
 
-        foreach (var camera in _cameras)
-        {
-            DrawCamera(camera);
-        }
-
-        DrawOverlay();
+        DrawOverlay(Math.Max(0, cover));
     }
 
     public void EndOfFrame()
@@ -101,6 +108,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         }
 
         RL.EndDrawing();
+        FrameRecorder.EndFrame();
         _frameOpen = false;
         if (++_frames % SweepEveryFrames == 0)
         {
@@ -178,10 +186,12 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         if (camera.ClearsColor)
         {
             RL.ClearBackground(RaylibSpace.ToRaylib(camera.BackgroundColor));
+            FrameRecorder.Cleared(RaylibSpace.ToRaylib(camera.BackgroundColor));
         }
         else
         {
             GlDepth.Clear();
+            FrameRecorder.Cleared(null);
         }
 
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(camera));
@@ -191,7 +201,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         _meshes.Draw(camera, _seenByCurrent, h);
         _outlines.Draw(_seenByCurrent, h);
         _current = null;
-        DrawSprites(camera);
+        DrawSprites(camera, x, y, w, h);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);

@@ -12,19 +12,25 @@ internal sealed class ShaderLibrary : IDisposable
         Lit = Load(ShaderSources.LitVertex, ShaderSources.LitFragment(true), "lit");
         LitUntextured = Load(ShaderSources.LitVertex, ShaderSources.LitFragment(false), "lit untextured");
         Quads = Load(ShaderSources.QuadVertex, ShaderSources.QuadFragment, "quads");
+        PlainQuads = Load(ShaderSources.PlainQuadVertex, ShaderSources.PlainQuadFragment, "plain quads");
     }
 
     public Shader Lit { get; }
 
     public Shader LitUntextured { get; }
 
+    /// <summary>Recoloured quads.</summary>
     public Shader Quads { get; }
+
+    /// <summary>Quads that are only texture times tint.</summary>
+    public Shader PlainQuads { get; }
 
     public void Dispose()
     {
         RL.UnloadShader(Lit);
         RL.UnloadShader(LitUntextured);
         RL.UnloadShader(Quads);
+        RL.UnloadShader(PlainQuads);
     }
 
     private static Shader Load(string vertex, string fragment, string name)

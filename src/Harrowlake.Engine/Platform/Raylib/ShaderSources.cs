@@ -51,6 +51,43 @@ internal static class ShaderSources
     public static string LitFragment(bool textured) =>
         LitFragmentTemplate.Replace("ALBEDO", textured ? "texture(texture0, fragTexCoord) * fragColor" : "fragColor", StringComparison.Ordinal);
 
+    /// <summary>Quads that are not recoloured: texture times tint, nothing else carried per vertex.</summary>
+    public const string PlainQuadVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec4 vertexColor;
+        layout(location = 3) in vec2 vertexRecolor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out int pointSampled;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            pointSampled = int(vertexRecolor.x + 0.5) == 3 ? 1 : 0;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Art drawn at 1:1 on whole pixels reads its one texel (the same colour filtering would give, for less work).</summary>
+    public const string PlainQuadFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in int pointSampled;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = pointSampled == 1
+                ? texelFetch(texture0, ivec2(floor(fragTexCoord * vec2(textureSize(texture0, 0)))), 0)
+                : texture(texture0, fragTexCoord);
+            finalColor = t * fragColor;
+        }
+        """;
+
     /// <summary>
     /// Quads: position, texture coordinate, tint, and (mode, palette slot). Mode 0 is plain
     /// texture times tint, 1 recolours, 2 recolours ignoring the texture's alpha.
