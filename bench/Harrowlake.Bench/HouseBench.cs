@@ -47,11 +47,13 @@ public static class HouseBench
         }
 
         var house = watch.Elapsed.TotalSeconds / Frames;
+        var (lined, unlined) = OutlineCost.Measure(host, Frames);
         var bareAgain = host.MeasureBareFrames(Frames);
         var baseline = Math.Min(bare, bareAgain);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "bare frame   {0,8:0.000} ms (runs {1:0.000} / {2:0.000})", baseline * 1000, bare * 1000, bareAgain * 1000));
         Console.WriteLine(string.Format(c, "house frame  {0,8:0.000} ms  (crime scene of case 1, {1}, 1280x720)", house * 1000, ready ? "ready" : "NOT READY"));
+        Console.WriteLine(string.Format(c, "outlines     {0,8:0.000} ms on, {1:0.000} ms off, alternating (cost {2:0.00}x)", lined * 1000, unlined * 1000, lined / unlined));
         Console.WriteLine(string.Format(c, "ratio        {0,8:0.00}", house / baseline));
         return ready ? 0 : 1;
     }

@@ -75,11 +75,13 @@ public static class MapBench
         }
 
         var map = watch.Elapsed.TotalSeconds / Frames;
+        var (lined, unlined) = OutlineCost.Measure(host, Frames);
         var bareAgain = host.MeasureBareFrames(Frames);
         var baseline = Math.Min(bare, bareAgain);
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "bare frame   {0,8:0.000} ms (runs {1:0.000} / {2:0.000})", baseline * 1000, bare * 1000, bareAgain * 1000));
         Console.WriteLine(string.Format(c, "map frame    {0,8:0.000} ms  (town map, crime scene lit, traffic, 1280x720)", map * 1000));
+        Console.WriteLine(string.Format(c, "outlines     {0,8:0.000} ms on, {1:0.000} ms off, alternating (cost {2:0.00}x)", lined * 1000, unlined * 1000, lined / unlined));
         Console.WriteLine(string.Format(c, "ratio        {0,8:0.00}  (goal <= 1.5)", map / baseline));
         return 0;
     }

@@ -21,6 +21,9 @@ public sealed class MeshRenderer : Component
 
     public ShaderProperties Properties { get; } = new();
 
+    /// <summary>Whether the dark outline is drawn around this mesh (off for decals and glows).</summary>
+    public bool Outlined { get; set; } = true;
+
     /// <summary>The colour drawn: the block's "_Color", else the material's.</summary>
     public Color Color
     {

@@ -11,5 +11,6 @@ internal static class RenderingRuntime
         UiDrawSources.Reset();
         ScreenCapture.Reset();
         Lighting.Reset();
+        Outlines.Reset();
     }
 }

@@ -82,6 +82,9 @@ public sealed partial class Home
             return loads;
         }
 
+        // Rooms are dressed in the colours of the owner's house on the map.
+        HouseStyle.Current = HomeOwnerInfo is { } owner ? HouseStyle.For(owner.MapIndex) : HouseStyle.Default;
+
         foreach (var roomScene in house.rooms)
         {
             // A room goes to its place the moment it arrives: its things become physical on their first

@@ -13,8 +13,18 @@ internal static partial class HouseRooms
     public static void BuildHall()
     {
         var room = NewRoom(Hall, out _).Transform;
-        Stage(room, Color.FromHex("#F3D3B8"), Wood);
-        FloorTiles(room, Shade(Wood, 0.8f), 0.5f);
+        Dress(room, Color.FromHex("#F3D3B8"), 3);
+        var style = HouseStyle.Current;
+        if (style.Variant == 0)
+        {
+            RoomProps.Plant(room, new Vector3(0.55f, 0f, 1.7f), Brick, 0.8f);
+        }
+        else
+        {
+            RoomProps.CoatHooks(room, new Vector3(-0.3f, 2.05f, 1.95f), style.Upholstery);
+            RoomProps.Slippers(room, new Vector3(-0.3f, 0f, 1.1f), style.Accent);
+        }
+
         var door = Furniture(room, "FrontDoor", new Vector3(-1.9f, 0f, 1.9f));
         Box(door, "Door", new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 2.2f, 0.1f), PoliceBlue);
         Box(door, "Window", new Vector3(0f, 1.75f, -0.06f), new Vector3(0.5f, 0.4f, 0.01f), Sky, solid: false);
@@ -44,18 +54,35 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheKeyBoard", new Vector3(-0.5f, 2.6f, 1.92f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(1.6f, 1.1f, 1.99f), Medium);
         Footprints(room, "TrailFromTheFrontDoor", new Vector3(-1.9f, 0f, 1.2f), new Vector3(0.45f, 0f, -0.45f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildChildrensRoom()
     {
         var room = NewRoom(ChildrensRoom, out _).Transform;
-        Stage(room, Color.FromHex("#C9F0D5"), Wood);
-        WallStripes(room, Color.FromHex("#FFE7A0"), 0.7f, 0.2f);
-        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Dress(room, Color.FromHex("#C9F0D5"), 1);
+        var style = HouseStyle.Current;
         var bed = Furniture(room, "BunkBed", new Vector3(-1.9f, 0f, 1.2f), PointOfInterest.ViewingAngle.High);
         Box(bed, "Lower", new Vector3(0f, 0.3f, 0f), new Vector3(1.8f, 0.3f, 1.2f), PoliceBlue);
         Box(bed, "Upper", new Vector3(0f, 1.5f, 0f), new Vector3(1.8f, 0.3f, 1.2f), Red);
         Box(bed, "Post", new Vector3(0.9f, 1f, -0.58f), new Vector3(0.08f, 2f, 0.08f), Wood);
+        RoomProps.Part(bed, "TopPillow", new Vector3(-0.6f, 1.72f, 0.1f), new Vector3(0.14f, 0.3f, 0.38f), Color.FromHex("#FFFFFF"), PrimitiveMesh.Capsule, new Vector3(0f, 0f, 90f));
+        RoomProps.Part(bed, "Ladder", new Vector3(0.75f, 1f, -0.62f), new Vector3(0.05f, 2f, 0.05f), Wood);
+        for (var y = 0.5f; y < 1.6f; y += 0.35f)
+        {
+            RoomProps.Part(bed, "Rung", new Vector3(0.82f, y, -0.62f), new Vector3(0.2f, 0.04f, 0.04f), Wood);
+        }
+
+        if (style.Variant == 0)
+        {
+            RoomProps.Blocks(room, new Vector3(1.0f, 0f, 0.2f));
+        }
+        else
+        {
+            RoomProps.Teddy(bed, new Vector3(-0.5f, 0.45f, 0.2f), Yellow);
+            RoomProps.WallShelf(room, new Vector3(2.3f, 1.7f, 1.83f), Pink);
+        }
+
         ItemSpot(bed, "OnTheTopBunk", new Vector3(0.3f, 1.85f, -0.2f), new Vector3(0.6f), Hard);
         ItemSpot(bed, "OnTheBottomBunk", new Vector3(0.2f, 0.65f, -0.3f), new Vector3(0.6f), Easy);
         var chest = Furniture(room, "ToyChest", new Vector3(0.5f, 0f, 1.5f));
@@ -80,17 +107,31 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheTarget", new Vector3(1.6f, 2.4f, 1.9f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(-0.5f, 1.2f, 1.99f), Medium);
         Footprints(room, "TrailToTheToys", new Vector3(-2.6f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.25f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildBathroom()
     {
         var room = NewRoom(Bathroom, out _).Transform;
-        Stage(room, Color.FromHex("#BDEBF0"), Color.FromHex("#FFFFFF"));
-        FloorTiles(room, Color.FromHex("#9BD7F5"), 0.4f);
+        Dress(room, Color.FromHex("#BDEBF0"), 2, wet: true);
+        var style = HouseStyle.Current;
         var bath = Furniture(room, "Bathtub", new Vector3(-1.6f, 0f, 1.2f));
         Box(bath, "Tub", new Vector3(0f, 0.35f, 0f), new Vector3(2f, 0.7f, 1.1f), Color.FromHex("#FFFFFF"));
         Box(bath, "Water", new Vector3(0f, 0.71f, 0f), new Vector3(1.8f, 0.02f, 0.9f), Sky, solid: false);
         Box(bath, "Tap", new Vector3(-0.8f, 0.95f, 0.4f), new Vector3(0.1f, 0.3f, 0.1f), Grey, solid: false, mesh: PrimitiveMesh.Cylinder);
+        RoomProps.Part(bath, "TapHead", new Vector3(-0.8f, 1.12f, 0.3f), new Vector3(0.07f, 0.07f, 0.25f), Grey);
+        RoomProps.Part(bath, "Rim", new Vector3(0f, 0.72f, 0f), new Vector3(2.04f, 0.05f, 1.14f), Shade(Color.FromHex("#FFFFFF"), 0.93f));
+        RoomProps.Duck(bath, new Vector3(-0.3f, 0.72f, 0f));
+        if (style.Variant == 1)
+        {
+            RoomProps.TowelRail(room, new Vector3(-0.9f, 1.6f, 1.95f), style.Accent);
+            RoomProps.Slippers(room, new Vector3(0.9f, 0f, 0.1f), style.Upholstery);
+        }
+        else
+        {
+            RoomProps.Plant(room, new Vector3(2.6f, 0f, 0.9f), Color.FromHex("#FFFFFF"), 0.8f);
+        }
+
         ItemSpot(bath, "OnTheBathEdge", new Vector3(0.7f, 0.95f, -0.45f), new Vector3(0.6f), Easy);
         var sink = Furniture(room, "Sink", new Vector3(1f, 0f, 1.6f));
         Box(sink, "Cabinet", new Vector3(0f, 0.4f, 0f), new Vector3(0.9f, 0.8f, 0.6f), PoliceBlue);
@@ -115,20 +156,31 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheCorkBoard", new Vector3(-0.2f, 2.6f, 1.92f), Medium);
         WallSpot(room, "OnTheTiles", new Vector3(-0.1f, 1.4f, 1.99f), Medium);
         Footprints(room, "WetTrail", new Vector3(-0.6f, 0f, 0.4f), new Vector3(0.5f, 0f, -0.4f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildStudy()
     {
         var room = NewRoom(Study, out _).Transform;
-        Stage(room, Color.FromHex("#CFE8C2"), Wood);
-        WallStripes(room, Color.FromHex("#BCDDAE"), 0.5f, 0.12f);
-        FloorBoards(room, Shade(Wood, 0.7f), 0.4f);
+        Dress(room, Color.FromHex("#CFE8C2"), 3);
+        var style = HouseStyle.Current;
         var desk = Furniture(room, "Desk", new Vector3(-0.6f, 0f, 1.2f));
         Box(desk, "Top", new Vector3(0f, 0.78f, 0f), new Vector3(1.8f, 0.08f, 0.9f), Shade(Wood, 0.85f));
         Box(desk, "Drawers", new Vector3(0.6f, 0.37f, 0f), new Vector3(0.55f, 0.74f, 0.8f), Wood);
         Box(desk, "Leg", new Vector3(-0.8f, 0.37f, 0f), new Vector3(0.1f, 0.74f, 0.8f), Wood);
         Opening(desk, "DeskDrawer", new Vector3(0.6f, 0.55f, -0.41f), new Vector3(0.5f, 0.25f, 0.03f), Shade(Wood, 1.2f), new Vector3(0f, 0f, -0.3f), Vector3.Zero);
         Box(desk, "Globe", new Vector3(-0.5f, 1.05f, 0.1f), new Vector3(0.35f), Sky, mesh: PrimitiveMesh.Sphere);
+        RoomProps.Part(desk, "GlobeStand", new Vector3(-0.5f, 0.86f, 0.1f), new Vector3(0.12f, 0.04f, 0.12f), Yellow, PrimitiveMesh.Cylinder);
+        if (style.Variant == 0)
+        {
+            RoomProps.Radio(desk, new Vector3(0.15f, 0.82f, 0.3f), Red);
+        }
+        else
+        {
+            RoomProps.Armchair(room, new Vector3(1.1f, 0f, 0.5f), style.Upholstery, -20f);
+            RoomProps.Plant(room, new Vector3(1.15f, 0f, 1.75f), Brick);
+        }
+
         ItemSpot(desk, "OnTheDesk", new Vector3(0.1f, 1.05f, -0.15f), new Vector3(0.6f), Easy);
         ItemSpot(desk, "UnderTheDesk", new Vector3(-0.3f, 0.25f, -0.2f), new Vector3(0.6f), Hard);
         var shelf = Furniture(room, "BookCase", new Vector3(2.2f, 0f, 1.6f), PointOfInterest.ViewingAngle.High);
@@ -138,8 +190,9 @@ internal static partial class HouseRooms
             Box(shelf, "Board", new Vector3(0f, y, 0f), new Vector3(1.2f, 0.06f, 0.6f), Wood);
         }
 
-        Books(shelf, new Vector3(-0.5f, 0.08f, 0f), 7);
-        Books(shelf, new Vector3(-0.1f, 1.68f, 0f), 4);
+        RoomProps.Books(shelf, new Vector3(-0.55f, 0.08f, 0f), 7);
+        RoomProps.Books(shelf, new Vector3(-0.15f, 1.68f, 0f), 4);
+        RoomProps.Books(shelf, new Vector3(-0.05f, 0.88f, 0f), 3);
         ItemSpot(shelf, "OnTheMiddleShelf", new Vector3(-0.2f, 1.1f, -0.1f), new Vector3(0.6f), Medium);
         Stool(room, "DeskChair", new Vector3(-0.5f, 0f, 0.2f), PoliceBlue, 0.5f);
         Book(room, "PictureBook", new Vector3(2.1f, 0f, -0.5f), Red);
@@ -155,6 +208,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheNoticeBoard", new Vector3(-0.6f, 2.3f, 1.92f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(0.6f, 1.75f, 1.99f), Medium);
         Footprints(room, "TrailToTheDesk", new Vector3(-2.6f, 0f, -1.6f), new Vector3(0.5f, 0f, 0.3f), 5, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildAttic()
@@ -179,6 +233,16 @@ internal static partial class HouseRooms
         Box(shelf, "Side", new Vector3(0f, 1f, 0.2f), new Vector3(1f, 2f, 0.1f), Shade(Wood, 0.65f));
         Box(shelf, "Board", new Vector3(0f, 1.3f, 0f), new Vector3(1f, 0.06f, 0.5f), Wood);
         Box(shelf, "Board", new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.06f, 0.5f), Wood);
+        if (HouseStyle.Current.Variant == 0)
+        {
+            RoomProps.Teddy(shelf, new Vector3(-0.25f, 0.53f, 0f), Brick);
+        }
+        else
+        {
+            RoomProps.Blocks(room, new Vector3(-1.5f, 0f, -0.2f));
+            RoomProps.Armchair(room, new Vector3(2.4f, 0f, 0.2f), Color.FromHex("#B48CE0"), -30f);
+        }
+
         ItemSpot(shelf, "OnTheDustyShelf", new Vector3(0.1f, 1.55f, -0.05f), new Vector3(0.6f), Hard);
         Crate(room, "BoxOfOldThings", new Vector3(-0.6f, 0f, -0.8f), new Vector3(0.6f, 0.45f, 0.5f), Wood);
         Crate(room, "HatBox", new Vector3(1.5f, 0f, -1.1f), new Vector3(0.45f, 0.3f, 0.45f), Pink, CollisionSound.Basket);
@@ -192,15 +256,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheOldDartboard", new Vector3(-2.3f, 2.2f, 1.9f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(-0.6f, 1.6f, 1.99f), Medium);
         Footprints(room, "DustyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.6f, 0f, 0.2f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
-    private static void Books(Transform shelf, Vector3 start, int count)
-    {
-        Color[] colours = [Red, PoliceBlue, Yellow, Green, Pink, Brick];
-        for (var i = 0; i < count; i++)
-        {
-            var height = 0.42f + (0.08f * (i % 3));
-            Box(shelf, "Book", start + new Vector3(i * 0.14f, height / 2f, 0f), new Vector3(0.12f, height, 0.4f), colours[i % colours.Length], solid: false);
-        }
-    }
 }

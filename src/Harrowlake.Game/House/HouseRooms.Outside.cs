@@ -18,6 +18,8 @@ internal static partial class HouseRooms
         Box(car, "Body", new Vector3(0f, 0.45f, 0f), new Vector3(2f, 0.5f, 1.1f), Red);
         Box(car, "Top", new Vector3(-0.1f, 0.9f, 0f), new Vector3(1.1f, 0.45f, 1f), Shade(Red, 0.85f));
         Box(car, "Glass", new Vector3(-0.1f, 0.92f, -0.51f), new Vector3(0.9f, 0.3f, 0.01f), Sky, solid: false);
+        RoomProps.Part(car, "Headlight", new Vector3(0.95f, 0.5f, -0.4f), new Vector3(0.12f, 0.12f, 0.12f), Yellow, PrimitiveMesh.Sphere);
+        RoomProps.Part(car, "Bumper", new Vector3(0f, 0.22f, -0.56f), new Vector3(2.05f, 0.1f, 0.05f), Grey);
         foreach (var x in new[] { -0.65f, 0.65f })
         {
             Box(car, "Wheel", new Vector3(x, 0.2f, -0.56f), new Vector3(0.4f, 0.05f, 0.4f), Outline, solid: false, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(90f, 0f, 0f);
@@ -29,6 +31,16 @@ internal static partial class HouseRooms
         Box(bench, "Top", new Vector3(0f, 0.85f, 0f), new Vector3(1.8f, 0.08f, 0.7f), Wood);
         Box(bench, "Legs", new Vector3(0f, 0.4f, 0f), new Vector3(1.7f, 0.8f, 0.6f), Shade(Wood, 0.7f));
         Box(bench, "ToolBoard", new Vector3(0f, 1.7f, 0.33f), new Vector3(1.6f, 0.9f, 0.04f), Shade(Wood, 1.15f));
+        if (HouseStyle.Current.Variant == 0)
+        {
+            RoomProps.Tools(bench, new Vector3(0.4f, 1.85f, 0.29f));
+        }
+        else
+        {
+            RoomProps.Radio(bench, new Vector3(0.35f, 0.89f, 0.1f), PoliceBlue);
+            RoomProps.Blocks(room, new Vector3(2.5f, 0f, -0.6f));
+        }
+
         ItemSpot(bench, "OnTheWorkbench", new Vector3(-0.3f, 1.1f, -0.1f), new Vector3(0.6f), Easy);
         Container(room, "PaintTin", new Vector3(2.6f, 0f, 0.6f), new Vector3(0.35f, 0.4f, 0.35f), PoliceBlue, Medium, sound: CollisionSound.TinnyHollow);
         Container(room, "Bucket", new Vector3(0.4f, 0f, -0.4f), new Vector3(0.35f, 0.35f, 0.35f), Yellow, Hard, sound: CollisionSound.TinnyHollow);
@@ -41,6 +53,7 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheToolBoard", new Vector3(1.1f, 1.7f, 1.82f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(-0.6f, 1.8f, 1.99f), Medium);
         Footprints(room, "OilyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.6f, 0f, 0.1f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildGarden()
@@ -80,13 +93,19 @@ internal static partial class HouseRooms
         Box(bench, "Back", new Vector3(0f, 0.8f, 0.22f), new Vector3(1.5f, 0.5f, 0.06f), Wood);
         Box(bench, "Legs", new Vector3(0f, 0.2f, 0f), new Vector3(1.4f, 0.4f, 0.4f), Shade(Wood, 0.7f));
         ItemSpot(bench, "OnTheBench", new Vector3(0.4f, 0.7f, -0.05f), new Vector3(0.6f), Medium);
-        Container(room, "FlowerPot", new Vector3(0.9f, 0f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Brick, Medium);
-        // Spout, rose and handle make the box a watering can.
-        var can = Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Box, CollisionSound.PlasticHollow);
-        Box(can, "Spout", new Vector3(0.27f, 0.25f, 0f), new Vector3(0.05f, 0.15f, 0.05f), Green, solid: false, mesh: PrimitiveMesh.Cylinder).Transform.LocalRotation = EulerAngles.ToQuaternion(0f, 0f, -50f);
-        Box(can, "Rose", new Vector3(0.38f, 0.35f, 0f), new Vector3(0.09f), Shade(Green, 0.7f), solid: false, mesh: PrimitiveMesh.Sphere);
-        Box(can, "Handle", new Vector3(-0.05f, 0.45f, 0f), new Vector3(0.22f, 0.05f, 0.05f), Shade(Green, 0.7f), solid: false);
-        Box(can, "HandlePost", new Vector3(-0.15f, 0.4f, 0f), new Vector3(0.05f, 0.1f, 0.05f), Shade(Green, 0.7f), solid: false);
+        var flowerPot = Container(room, "FlowerPot", new Vector3(0.9f, 0f, 0.2f), new Vector3(0.4f, 0.4f, 0.4f), Brick, Medium);
+        var can = Container(room, "WateringCan", new Vector3(-0.9f, 0f, -0.2f), new Vector3(0.35f, 0.35f, 0.35f), Green, Hard, PrimitiveMesh.Cylinder, CollisionSound.PlasticHollow);
+        RoomProps.WateringCanShape(can, new Vector3(0.35f, 0.35f, 0.35f), Green);
+        RoomProps.Flowers(flowerPot, 0.4f, Pink);
+
+        if (HouseStyle.Current.Variant == 0)
+        {
+            RoomProps.Gnome(room, new Vector3(-1.35f, 0f, 0.8f), 1.6f);
+        }
+        else
+        {
+            RoomProps.FlowerRow(room, new Vector3(-1.75f, 0f, 1.7f), 4);
+        }
         Ball(room, "Ball", new Vector3(1.6f, 0f, -1.1f), 0.4f, Yellow);
         Crate(room, "Wheelbarrow", new Vector3(-1.6f, 0f, -1.1f), new Vector3(0.8f, 0.4f, 0.5f), Red, CollisionSound.TinnyHollow);
         ItemSpot(room, "InTheFlowerBed", new Vector3(0.1f, 0.25f, -1.2f), new Vector3(0.6f), Medium);
@@ -96,6 +115,7 @@ internal static partial class HouseRooms
         Picture(room, "BirdHouse", new Vector3(1.05f, 1.15f, 1.9f), new Vector2(0.4f, 0.4f), Red, Yellow, sound: CollisionSound.Rickety);
         WallSpot(room, "OnTheFence", new Vector3(-0.9f, 0.6f, 1.92f), Medium);
         Footprints(room, "MuddyTrail", new Vector3(-2.5f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildCellar()
@@ -122,6 +142,15 @@ internal static partial class HouseRooms
         var barrel = Furniture(room, "Barrel", new Vector3(0.2f, 0f, 1.4f));
         Box(barrel, "Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.5f, 0.8f), Wood, mesh: PrimitiveMesh.Cylinder);
         Box(barrel, "Hoop", new Vector3(0f, 0.7f, 0f), new Vector3(0.84f, 0.03f, 0.84f), Grey, solid: false, mesh: PrimitiveMesh.Cylinder);
+        if (HouseStyle.Current.Variant == 0)
+        {
+            RoomProps.Tools(room, new Vector3(-0.3f, 1.45f, 1.95f));
+        }
+        else
+        {
+            RoomProps.Radio(barrel, new Vector3(0.22f, 1.0f, 0.2f), Green);
+        }
+
         ItemSpot(barrel, "OnTheBarrel", new Vector3(0f, 1.25f, -0.05f), new Vector3(0.6f), Easy);
         var boiler = Furniture(room, "Boiler", new Vector3(2.3f, 0f, 1.5f));
         Box(boiler, "Body", new Vector3(0f, 0.8f, 0f), new Vector3(0.9f, 1.6f, 0.7f), Color.FromHex("#FFFFFF"));
@@ -140,14 +169,22 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheChoppingBlock", new Vector3(-0.6f, 2.4f, 1.92f), Medium);
         WallSpot(room, "OnTheBricks", new Vector3(0.9f, 1.9f, 1.99f), Medium);
         Footprints(room, "TrailDownTheStairs", new Vector3(2.6f, 0f, -1.7f), new Vector3(-0.55f, 0f, 0.25f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 
     public static void BuildMusicRoom()
     {
         var room = NewRoom(MusicRoom, out _).Transform;
-        Stage(room, Color.FromHex("#D9CCF5"), Wood);
-        WallStripes(room, Color.FromHex("#C7B3F2"), 0.6f, 0.2f);
-        FloorBoards(room, Shade(Wood, 0.75f), 0.5f);
+        Dress(room, Color.FromHex("#D9CCF5"), 2);
+        if (HouseStyle.Current.Variant == 0)
+        {
+            RoomProps.Plant(room, new Vector3(-0.45f, 0f, 1.75f), Yellow);
+        }
+        else
+        {
+            RoomProps.WallClock(room, new Vector3(-2.4f, 2.6f, 1.96f), Pink);
+        }
+
         var piano = Furniture(room, "Piano", new Vector3(-1.6f, 0f, 1.5f), PointOfInterest.ViewingAngle.High);
         Box(piano, "Body", new Vector3(0f, 0.7f, 0f), new Vector3(1.8f, 1.4f, 0.7f), Outline);
         Box(piano, "Keys", new Vector3(0f, 0.8f, -0.4f), new Vector3(1.6f, 0.06f, 0.2f), Color.FromHex("#FFFFFF"));
@@ -183,5 +220,6 @@ internal static partial class HouseRooms
         StabSpot(room, "InTheDartboard", new Vector3(-1.3f, 2.5f, 1.9f), Medium);
         WallSpot(room, "OnTheWall", new Vector3(0.3f, 2.1f, 1.99f), Medium);
         Footprints(room, "DancingTrail", new Vector3(-2.4f, 0f, -1.7f), new Vector3(0.55f, 0f, 0.3f), 6, Medium);
+        RoomProps.AddDetails(room);
     }
 }

@@ -69,6 +69,14 @@ internal static class RoomKit
         return obj;
     }
 
+    /// <summary>A flat pattern piece lying on a wall or floor: no collider, and no outline, which would only draw seams.</summary>
+    public static SceneObject Decal(Transform parent, string name, Vector3 position, Vector3 size, Color color, PrimitiveMesh mesh = PrimitiveMesh.Box)
+    {
+        var obj = Box(parent, name, position, size, color, solid: false, mesh: mesh);
+        obj.GetComponent<MeshRenderer>()!.Outlined = false;
+        return obj;
+    }
+
     /// <summary>Floor, walls and ceiling; taps on them take the camera back to the room view.</summary>
     public static void Stage(Transform room, Color wall, Color floor)
     {
@@ -82,15 +90,101 @@ internal static class RoomKit
         slab.Size = new Vector3(1f, FloorSolidDepth / FloorThickness, 1f);
         slab.Center = new Vector3(0f, 0.5f - (slab.Size.Y / 2f), 0f);
         Background(Box(room, "BackWall", new Vector3(0f, Height / 2f, BackZ + 0.05f), new Vector3(Width, Height, 0.1f), wall), Painting.WallTag);
-        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
-        Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.85f)), Room.RoomBoundsTag);
-        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, 0.1f, BackZ - FloorFrontZ + 0.2f), Shade(wall, 0.7f)), Room.RoomBoundsTag);
+        Background(Box(room, "LeftWall", new Vector3((-Width / 2f) + 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.97f)), Room.RoomBoundsTag);
+        Background(Box(room, "RightWall", new Vector3((Width / 2f) - 0.05f, Height / 2f, SideWallCentreZ), new Vector3(0.1f, Height, SideWallLength), Shade(wall, 0.97f)), Room.RoomBoundsTag);
+        Background(Box(room, "Ceiling", new Vector3(0f, Height + 0.05f, (BackZ + FloorFrontZ) / 2f), new Vector3(Width, 0.1f, BackZ - FloorFrontZ + 0.2f), Shade(wall, 1.1f)), Room.RoomBoundsTag);
 
         // The back wall is where pictures hang ("Wall"); a thin sheet on its face marks it as the room's back.
         var back = new SceneObject("BackBounds", room) { Tag = Room.RoomBoundsTag };
         back.Transform.LocalPosition = new Vector3(0f, Height / 2f, BackZ + 0.02f);
         back.AddComponent<BoxCollider>().Size = new Vector3(Width, Height, 0.04f);
         Box(room, "Skirting", new Vector3(0f, 0.08f, BackZ - 0.01f), new Vector3(Width, 0.16f, 0.04f), Shade(Wood, 0.8f), solid: false);
+    }
+
+    /// <summary>
+    /// The stage in the house's colours: the back wall half the room's own colour, half the
+    /// house's, with the house's wallpaper and floor. Kitchens and bathrooms get tiles.
+    /// </summary>
+    public static void Dress(Transform room, Color roomColour, int ordinal, bool wet = false)
+    {
+        var style = HouseStyle.Current;
+        var wall = style.WallFor(roomColour);
+        var floor = wet ? Color.Lerp(Color.FromHex("#FFFFFF"), style.Floor, 0.15f) : style.Floor;
+        Stage(room, wall, floor);
+        var paper = Color.Lerp(wall, ReferenceEquals(style, HouseStyle.Default) ? Color.FromHex("#FFFFFF") : style.Pattern, 0.45f);
+        switch (style.PaperFor(ordinal))
+        {
+            case HouseStyle.Wallpaper.Stripes:
+                WallStripes(room, paper, 0.6f, 0.22f);
+                break;
+            case HouseStyle.Wallpaper.Dots:
+                WallDots(room, paper, 0.55f);
+                break;
+            case HouseStyle.Wallpaper.Panels:
+                WallPanels(room, Shade(paper, 0.92f));
+                break;
+            default:
+                WallDiamonds(room, paper, 0.6f);
+                break;
+        }
+
+        if (wet)
+        {
+            FloorTiles(room, Color.Lerp(style.Upholstery, Color.FromHex("#FFFFFF"), 0.45f), 0.5f);
+            return;
+        }
+
+        switch (style.FloorKind)
+        {
+            case HouseStyle.Flooring.Boards:
+                FloorBoards(room, Shade(floor, 0.75f), 0.5f);
+                break;
+            case HouseStyle.Flooring.Checks:
+                FloorTiles(room, Shade(floor, 0.82f), 0.6f);
+                break;
+            default:
+                // A fitted carpet: a darker edge all round says it is soft.
+                Decal(room, "CarpetEdge", new Vector3(0f, 0.004f, 0f), new Vector3(Width - 0.4f, 0.006f, Depth - 0.6f), Shade(floor, 1.12f));
+                break;
+        }
+    }
+
+    /// <summary>Round spots in rows on the back wall, every other row shifted.</summary>
+    public static void WallDots(Transform room, Color dot, float spacing)
+    {
+        var row = 0;
+        for (var y = 0.55f; y < Height - 0.2f; y += spacing, row++)
+        {
+            for (var x = (-Width / 2f) + (spacing / 2f) + (row % 2 * spacing / 2f); x < Width / 2f; x += spacing)
+            {
+                Decal(room, "Dot", new Vector3(x, y, BackZ - 0.005f), new Vector3(0.16f, 0.16f, 0.01f), dot, PrimitiveMesh.Sphere);
+            }
+        }
+    }
+
+    /// <summary>Wood-look panels on the lower wall under a rail.</summary>
+    public static void WallPanels(Transform room, Color panel)
+    {
+        Decal(room, "Dado", new Vector3(0f, 0.55f, BackZ - 0.005f), new Vector3(Width, 1.1f, 0.01f), panel);
+        Box(room, "DadoRail", new Vector3(0f, 1.12f, BackZ - 0.02f), new Vector3(Width, 0.06f, 0.04f), Shade(panel, 0.8f), solid: false);
+        for (var x = (-Width / 2f) + 0.5f; x < Width / 2f; x += 1f)
+        {
+            Decal(room, "Panel", new Vector3(x, 0.58f, BackZ - 0.012f), new Vector3(0.7f, 0.7f, 0.005f), Shade(panel, 1.08f));
+        }
+    }
+
+    /// <summary>Diamonds in rows on the back wall.</summary>
+    public static void WallDiamonds(Transform room, Color diamond, float spacing)
+    {
+        var row = 0;
+        for (var y = 0.6f; y < Height - 0.2f; y += spacing, row++)
+        {
+            for (var x = (-Width / 2f) + (spacing / 2f) + (row % 2 * spacing / 2f); x < Width / 2f; x += spacing)
+            {
+                var d = Decal(room, "Diamond", new Vector3(x, y, BackZ - 0.005f), new Vector3(0.17f, 0.17f, 0.01f), diamond);
+                d.Transform.LocalRotation = EulerAngles.ToQuaternion(0f, 0f, 45f);
+            }
+        }
     }
 
     /// <summary>
@@ -124,7 +218,7 @@ internal static class RoomKit
     {
         for (var x = (-Width / 2f) + (spacing / 2f); x < Width / 2f; x += spacing)
         {
-            Box(room, "Stripe", new Vector3(x, Height / 2f, BackZ - 0.005f), new Vector3(width, Height, 0.01f), stripe, solid: false);
+            Decal(room, "Stripe", new Vector3(x, Height / 2f, BackZ - 0.005f), new Vector3(width, Height, 0.01f), stripe);
         }
     }
 
@@ -133,7 +227,7 @@ internal static class RoomKit
     {
         for (var x = (-Width / 2f) + spacing; x < Width / 2f; x += spacing)
         {
-            Box(room, "Seam", new Vector3(x, 0.003f, 0f), new Vector3(0.03f, 0.006f, Depth), seam, solid: false);
+            Decal(room, "Seam", new Vector3(x, 0.003f, 0f), new Vector3(0.03f, 0.006f, Depth), seam);
         }
     }
 
@@ -153,7 +247,7 @@ internal static class RoomKit
 
                 var x = (-Width / 2f) + ((i + 0.5f) * size);
                 var z = FrontZ + ((j + 0.5f) * size);
-                Box(room, "Tile", new Vector3(x, 0.003f, z), new Vector3(size, 0.006f, size), dark, solid: false);
+                Decal(room, "Tile", new Vector3(x, 0.003f, z), new Vector3(size, 0.006f, size), dark);
             }
         }
     }
@@ -265,7 +359,7 @@ internal static class RoomKit
         var rug = Moveable(parent, name, position, RoomObject.Size.Medium, CollisionSound.Pillow, alongTheFloor: true);
         rug.SceneObject.AddComponent<Carpet>();
         Box(rug, "Rug", new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), color);
-        Box(rug, "Border", new Vector3(0f, 0.012f, 0f), new Vector3(size.X * 0.8f, 0.02f, size.Y * 0.7f), Shade(color, 1.25f), solid: false);
+        Decal(rug, "Border", new Vector3(0f, 0.012f, 0f), new Vector3(size.X * 0.8f, 0.02f, size.Y * 0.7f), Shade(color, 1.25f));
         return rug;
     }
 
@@ -330,9 +424,10 @@ internal static class RoomKit
         Box(lampObject, "Pole", new Vector3(0f, height / 2f, 0f), new Vector3(0.05f, height / 2f, 0.05f), Grey, mesh: PrimitiveMesh.Cylinder);
         Box(lampObject, "Bulb", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.16f), Color.FromHex("#E6E6EE"), solid: false, mesh: PrimitiveMesh.Sphere);
         var glow = new SceneObject("Light", lampObject);
-        Box(glow.Transform, "Glow", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.3f), Color.FromHex("#FFF6B0"), solid: false, mesh: PrimitiveMesh.Sphere);
-        Box(glow.Transform, "Halo", new Vector3(0f, height, 0.2f), new Vector3(0.9f, 0.9f, 0.01f), Color.FromHex("#FFF1A8"), solid: false, mesh: PrimitiveMesh.Sphere);
+        Decal(glow.Transform, "Glow", new Vector3(0f, height - 0.05f, 0f), new Vector3(0.3f), Color.FromHex("#FFF6B0"), PrimitiveMesh.Sphere);
+        Decal(glow.Transform, "Halo", new Vector3(0f, height, 0.2f), new Vector3(0.9f, 0.9f, 0.01f), Color.FromHex("#FFF1A8"), PrimitiveMesh.Sphere);
         Box(lampObject, "Shade", new Vector3(0f, height + 0.12f, 0f), new Vector3(0.5f, 0.14f, 0.5f), shade, mesh: PrimitiveMesh.Cylinder);
+        RoomProps.ShadeBands(lampObject, height - 0.02f, shade);
         var lamp = lampObject.SceneObject.AddComponent<Lamp>();
         lamp.lampLight = glow;
         lampObject.SceneObject.AddComponent<InteractableRoomObject>().onInteraction.AddListener(lamp.ToggleLight);
@@ -414,6 +509,8 @@ internal static class RoomKit
 
     private static void Background(SceneObject obj, string tag)
     {
+        // The stage's own faces meet only in the room's corners; their hulls would cover the whole screen for those few lines.
+        obj.GetComponent<MeshRenderer>()!.Outlined = false;
         obj.Tag = tag;
         obj.AddComponent<RoomBackground>();
     }

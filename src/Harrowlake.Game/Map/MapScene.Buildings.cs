@@ -14,21 +14,6 @@ public static partial class MapScene
     private const string Door = "#8B5A3C";
     private const string WindowGlass = "#CFEFFF";
 
-    /// <summary>Wall and roof colours; each house takes a pair so a child can say "the pink house".</summary>
-    private static readonly (string Wall, string Roof)[] HouseColours =
-    [
-        ("#FF7BA5", "#A8467A"), // pink
-        ("#FFD23F", "#D9735B"), // yellow
-        ("#6FB7F0", "#2F6FD6"), // blue
-        ("#7FD98A", "#2E8A4F"), // green
-        ("#F6E7C8", "#D9735B"), // cream
-        ("#F59A4A", "#8B4A2B"), // orange
-        ("#B48CE0", "#5B3F8C"), // purple
-        ("#D9735B", "#6E4A3A"), // brick red
-        ("#FFFFFF", "#2BB5A8"), // white with a teal roof
-        ("#8FE3D3", "#E8514A"), // mint with a red roof
-    ];
-
     private enum HouseShape
     {
         Cottage,
@@ -101,8 +86,8 @@ public static partial class MapScene
     /// <summary>The model of the town's house number <paramref name="index"/>, its door side facing -z.</summary>
     internal static void HouseModel(Transform model, int index)
     {
-        var (wall, roof) = HouseColours[index % HouseColours.Length];
-        BuildHouseModel(model, (HouseShape)(((index * 3) + (index / HouseColours.Length)) % 5), wall, roof);
+        var (wall, roof) = MapHouseColours.Of(index);
+        BuildHouseModel(model, (HouseShape)(((index * 3) + (index / MapHouseColours.All.Length)) % 5), wall, roof);
     }
 
     private static void BuildHouseModel(Transform model, HouseShape shape, string wall, string roof)

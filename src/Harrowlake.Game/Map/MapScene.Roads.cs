@@ -25,6 +25,9 @@ public static partial class MapScene
         Mesh("Grass", null, PrimitiveMesh.Plane, new Vector3(0f, 0f, 0f), new Vector3(width / 10f, 1f, depth / 10f), Grass);
     }
 
+    /// <summary>Road layers overlap at every crossing; outlined, each would draw its edge across the other.</summary>
+    private static void Flat(SceneObject layer) => layer.GetComponent<MeshRenderer>()!.Outlined = false;
+
     private static RoadNodes BuildRoads(MapNodeSystem graph)
     {
         var roads = new RoadNodes();
@@ -36,15 +39,15 @@ public static partial class MapScene
         for (var i = 0; i <= MapTownPlan.Columns; i++)
         {
             var x = MapTownPlan.Crossing(i, 0).X;
-            Mesh("Kerb N-S " + i, root.Transform, PrimitiveMesh.Box, new Vector3(x, 0.01f, 0f), new Vector3(MapTownPlan.RoadWidth + 0.3f, 0.02f, depth + MapTownPlan.RoadWidth + 0.3f), Kerb);
-            Mesh("Street N-S " + i, root.Transform, PrimitiveMesh.Box, new Vector3(x, 0.02f, 0f), new Vector3(MapTownPlan.RoadWidth, 0.02f, depth + MapTownPlan.RoadWidth), Road);
+            Flat(Mesh("Kerb N-S " + i, root.Transform, PrimitiveMesh.Box, new Vector3(x, 0.01f, 0f), new Vector3(MapTownPlan.RoadWidth + 0.3f, 0.02f, depth + MapTownPlan.RoadWidth + 0.3f), Kerb));
+            Flat(Mesh("Street N-S " + i, root.Transform, PrimitiveMesh.Box, new Vector3(x, 0.02f, 0f), new Vector3(MapTownPlan.RoadWidth, 0.02f, depth + MapTownPlan.RoadWidth), Road));
         }
 
         for (var j = 0; j <= MapTownPlan.Rows; j++)
         {
             var z = MapTownPlan.Crossing(0, j).Z;
-            Mesh("Kerb E-W " + j, root.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.011f, z), new Vector3(width + MapTownPlan.RoadWidth + 0.3f, 0.02f, MapTownPlan.RoadWidth + 0.3f), Kerb);
-            Mesh("Street E-W " + j, root.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.021f, z), new Vector3(width + MapTownPlan.RoadWidth, 0.02f, MapTownPlan.RoadWidth), Road);
+            Flat(Mesh("Kerb E-W " + j, root.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.011f, z), new Vector3(width + MapTownPlan.RoadWidth + 0.3f, 0.02f, MapTownPlan.RoadWidth + 0.3f), Kerb));
+            Flat(Mesh("Street E-W " + j, root.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.021f, z), new Vector3(width + MapTownPlan.RoadWidth, 0.02f, MapTownPlan.RoadWidth), Road));
         }
 
         for (var i = 0; i <= MapTownPlan.Columns; i++)

@@ -149,6 +149,9 @@ internal sealed class MeshBatch : IDisposable
         var light = RaylibSpace.Point(Vector3.Normalize(Lighting.Direction));
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "lightColor"), Rgb(Lighting.LightColor), ShaderUniformDataType.Vec3);
+        var fill = RaylibSpace.Point(Vector3.Normalize(Lighting.FillDirection));
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "fillDirection"), fill, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "fillColor"), Rgb(Lighting.FillColor), ShaderUniformDataType.Vec3);
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "ambientColor"), Rgb(Lighting.Ambient), ShaderUniformDataType.Vec3);
         RL.SetShaderValueMatrix(shader, RL.GetShaderLocation(shader, "mvp"), mvp);
     }

@@ -10,7 +10,7 @@ namespace Harrowlake.Engine.Platform.Raylib;
 
 /// <summary>
 /// Draws each frame into the window: every enabled camera in ascending depth into its viewport
-/// (meshes, then sprites back to front, then particles), then the 2D overlay from the registered
+/// (meshes, their outlines, then sprites back to front, then particles), then the 2D overlay from the registered
 /// UI draw sources. When a UI quad paints the whole window opaquely, nothing under it is drawn
 /// (no camera, no earlier UI quad). The frame stays open through the end of frame so captures can read it; it is
 /// presented last (after an optional screenshot).
@@ -22,6 +22,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     private readonly GpuTextures _textures = new();
     private readonly ShaderLibrary _shaders = new();
     private readonly MeshBatch _meshes;
+    private readonly OutlineBatch _outlines = new();
     private readonly QuadBatch _quads;
     private readonly UiDrawList _ui = new();
     private readonly List<Camera> _cameras = new();
@@ -55,6 +56,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         _frameOpen = true;
         _quads.BeginFrame();
         _meshes.BeginFrame();
+        _outlines.BeginFrame();
         _cameras.Clear();
         foreach (var camera in Camera.All)
         {
@@ -119,6 +121,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     {
         _quads.Dispose();
         _meshes.Dispose();
+        _outlines.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
     }
@@ -196,6 +199,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         Rlgl.EnableDepthTest();
         _current = camera;
         _meshes.Draw(camera, _seenByCurrent, h);
+        _outlines.Draw(_seenByCurrent, h);
         _current = null;
         DrawSprites(camera, x, y, w, h);
         DrawParticles(camera);

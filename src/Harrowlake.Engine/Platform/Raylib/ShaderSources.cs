@@ -23,7 +23,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Colour times texture, lit by one directional light plus ambient.</summary>
+    /// <summary>Colour times texture, lit by a key and a fill light plus ambient.</summary>
     public const string LitFragmentTemplate = """
         #version 330
         in vec2 fragTexCoord;
@@ -32,13 +32,17 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
+        uniform vec3 fillDirection;
+        uniform vec3 fillColor;
         uniform vec3 ambientColor;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = ALBEDO;
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 light = ambientColor + lightColor * diffuse;
+            vec3 n = normalize(fragNormal);
+            float key = max(dot(n, -lightDirection), 0.0);
+            float fill = max(dot(n, -fillDirection), 0.0);
+            vec3 light = ambientColor + lightColor * key + fillColor * fill;
             finalColor = vec4(albedo.rgb * light, albedo.a);
         }
         """;
