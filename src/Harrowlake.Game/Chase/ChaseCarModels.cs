@@ -55,7 +55,7 @@ public static class ChaseCarModels
         if (seat.Parent is { } model)
         {
             var at = seat.LocalPosition;
-            neck = model.TransformPoint(at with { Y = RoofAt(model, at.X, at.Z, at.Y) + AboveRoof });
+            neck = model.TransformPoint(at with { Y = Map.CarModels.RoofAt(model, at.X, at.Z, at.Y) + AboveRoof });
         }
 
         var headPivot = person.Transform.FindDeep(AvatarRig.HeadPivotName);
@@ -64,29 +64,6 @@ public static class ChaseCarModels
         character.type = type;
         character.info = who;
         return character;
-    }
-
-    /// <summary>The highest top of the model's body parts over a point of its floor plan, in its own space.</summary>
-    private static float RoofAt(Transform model, float x, float z, float fallback)
-    {
-        var top = fallback;
-        foreach (var child in model.Children)
-        {
-            if (child.SceneObject.GetComponent<MeshRenderer>() is not { } renderer)
-            {
-                continue;
-            }
-
-            var p = child.LocalPosition;
-            var s = child.LocalScale;
-            var height = renderer.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? s.Y * 2f : s.Y;
-            if (MathF.Abs(x - p.X) <= s.X / 2f && MathF.Abs(z - p.Z) <= s.Z / 2f)
-            {
-                top = MathF.Max(top, p.Y + (height / 2f));
-            }
-        }
-
-        return top;
     }
 
     /// <summary>A simple car in the models' shape and size: body, cabin, wheels and a driver seat.</summary>

@@ -235,4 +235,27 @@ public static class CarModels
         var c = Color.FromHex(paint);
         return new Color(c.R * 0.82f, c.G * 0.82f, c.B * 0.82f);
     }
+
+    /// <summary>The highest top of the model's body parts over a point of its floor plan, in its own space.</summary>
+    public static float RoofAt(Transform model, float x, float z, float fallback = 0f)
+    {
+        var top = fallback;
+        foreach (var child in model.Children)
+        {
+            if (child.SceneObject.GetComponent<MeshRenderer>() is not { } renderer)
+            {
+                continue;
+            }
+
+            var p = child.LocalPosition;
+            var s = child.LocalScale;
+            var height = renderer.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? s.Y * 2f : s.Y;
+            if (MathF.Abs(x - p.X) <= s.X / 2f && MathF.Abs(z - p.Z) <= s.Z / 2f)
+            {
+                top = MathF.Max(top, p.Y + (height / 2f));
+            }
+        }
+
+        return top;
+    }
 }

@@ -40,9 +40,9 @@ internal static class MapThiefCarTemplate
     {
         var seat = model.Transform.Find(CarModels.DriverSeat)?.LocalPosition ?? new Vector3(-0.2f, 0.65f, 0.1f);
         var bagAt = new Vector3(0.15f, 0f, seat.Z - 0.5f);
-        bagAt.Y = TopAt(model.Transform, bagAt.X, bagAt.Z);
+        bagAt.Y = CarModels.RoofAt(model.Transform, bagAt.X, bagAt.Z);
         LootBag(model.Transform, bagAt);
-        Head(model.Transform, new Vector3(seat.X, TopAt(model.Transform, seat.X, seat.Z) + 0.1f, seat.Z), thief);
+        Head(model.Transform, new Vector3(seat.X, CarModels.RoofAt(model.Transform, seat.X, seat.Z) + 0.1f, seat.Z), thief);
     }
 
     private static void Head(Transform model, Vector3 at, CharacterInfo thief)
@@ -83,29 +83,6 @@ internal static class MapThiefCarTemplate
         Part("Tuft", bag.Transform, PrimitiveMesh.Sphere, new Vector3(0f, 0.46f, 0f), new Vector3(0.22f, 0.12f, 0.22f), Sack);
         Part("Coin", bag.Transform, PrimitiveMesh.Cylinder, new Vector3(0.05f, 0.2f, -0.22f), new Vector3(0.22f, 0.015f, 0.22f), Gold).Transform.LocalEulerAngles = new Vector3(80f, 0f, 0f);
         Part("Coin Top", bag.Transform, PrimitiveMesh.Cylinder, new Vector3(-0.12f, 0.43f, -0.05f), new Vector3(0.16f, 0.015f, 0.16f), Gold).Transform.LocalEulerAngles = new Vector3(60f, 0f, 20f);
-    }
-
-    /// <summary>The highest top of the model's body parts over a point, seen in the model's own space.</summary>
-    private static float TopAt(Transform model, float x, float z)
-    {
-        var top = 0f;
-        foreach (var child in model.Children)
-        {
-            if (child.SceneObject.GetComponent<MeshRenderer>() is not { } renderer)
-            {
-                continue;
-            }
-
-            var p = child.LocalPosition;
-            var s = child.LocalScale;
-            var height = renderer.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? s.Y * 2f : s.Y;
-            if (MathF.Abs(x - p.X) <= s.X / 2f && MathF.Abs(z - p.Z) <= s.Z / 2f)
-            {
-                top = MathF.Max(top, p.Y + (height / 2f));
-            }
-        }
-
-        return top;
     }
 
     private static SceneObject Part(string name, Transform parent, PrimitiveMesh mesh, Vector3 position, Vector3 scale, string colour)

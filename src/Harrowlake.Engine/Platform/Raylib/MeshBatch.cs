@@ -66,7 +66,7 @@ internal sealed class MeshBatch : IDisposable
         }
 
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        SetFrustum(mvp);
+        Frustum.Planes(mvp, _planes);
         _clipW = new Vector4(mvp.M41, mvp.M42, mvp.M43, mvp.M44);
         _pixelsPerUnit = new Vector3(mvp.M21, mvp.M22, mvp.M23).Length() * pixelHeight * 0.5f;
         foreach (var chunk in chunks)
@@ -83,7 +83,7 @@ internal sealed class MeshBatch : IDisposable
             }
 
             var baked = Bake(renderer);
-            if (InFrustum(baked))
+            if (Frustum.Contains(_planes, baked.Centre, baked.Radius))
             {
                 chunks[i / ChunkSize].Offer(baked);
             }
@@ -157,40 +157,6 @@ internal sealed class MeshBatch : IDisposable
     }
 
     private static Vector3 Rgb(Harrowlake.Engine.Rendering.Color c) => new(c.R, c.G, c.B);
-
-    /// <summary>The six clip planes of a raylib matrix (rows are the clip coordinates), pointing inwards.</summary>
-    private void SetFrustum(Matrix4x4 m)
-    {
-        var x = new Vector4(m.M11, m.M12, m.M13, m.M14);
-        var y = new Vector4(m.M21, m.M22, m.M23, m.M24);
-        var z = new Vector4(m.M31, m.M32, m.M33, m.M34);
-        var w = new Vector4(m.M41, m.M42, m.M43, m.M44);
-        _planes[0] = w + x;
-        _planes[1] = w - x;
-        _planes[2] = w + y;
-        _planes[3] = w - y;
-        _planes[4] = w + z;
-        _planes[5] = w - z;
-        for (var i = 0; i < 6; i++)
-        {
-            var length = new Vector3(_planes[i].X, _planes[i].Y, _planes[i].Z).Length();
-            _planes[i] = length > 0f ? _planes[i] / length : _planes[i];
-        }
-    }
-
-    private bool InFrustum(Baked baked)
-    {
-        var centre = new Vector4(baked.Centre, 1f);
-        for (var i = 0; i < 6; i++)
-        {
-            if (Vector4.Dot(_planes[i], centre) < -baked.Radius)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
 
     /// <summary>The local-to-world matrix in raylib space.</summary>
     private static Matrix4x4 Model(Objects.Transform transform)
