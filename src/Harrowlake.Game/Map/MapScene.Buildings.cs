@@ -176,7 +176,6 @@ public static partial class MapScene
     private static void Front(Transform model, float halfDepth, float x, float windowHeight, bool windowsBothSides)
     {
         Mesh("Door", model, PrimitiveMesh.Box, new Vector3(x, 0.35f, -halfDepth - 0.02f), new Vector3(0.42f, 0.7f, 0.06f), Door);
-        Mesh("Door Knob", model, PrimitiveMesh.Sphere, new Vector3(x + 0.12f, 0.35f, -halfDepth - 0.06f), new Vector3(0.07f), "#FFD23F");
         Window(model, new Vector3(x + (x >= 0f ? -0.55f : 0.55f), windowHeight * 0.62f, -halfDepth), -1f);
         if (windowsBothSides)
         {
@@ -201,12 +200,9 @@ public static partial class MapScene
         }
     }
 
-    /// <summary>A pane in a white frame, standing just proud of the wall at <paramref name="wallPoint"/> towards <paramref name="outward"/> z.</summary>
-    private static void Window(Transform model, Vector3 wallPoint, float outward)
-    {
-        Mesh("Window Frame", model, PrimitiveMesh.Box, wallPoint + new Vector3(0f, 0f, outward * 0.01f), new Vector3(0.46f, 0.42f, 0.04f), "#FFFFFF");
-        Mesh("Window", model, PrimitiveMesh.Box, wallPoint + new Vector3(0f, 0f, outward * 0.03f), new Vector3(0.34f, 0.3f, 0.04f), WindowGlass);
-    }
+    /// <summary>A pane standing just proud of the wall at <paramref name="wallPoint"/> towards <paramref name="outward"/> z; its outline is the frame.</summary>
+    private static void Window(Transform model, Vector3 wallPoint, float outward) =>
+        Mesh("Window", model, PrimitiveMesh.Box, wallPoint + new Vector3(0f, 0f, outward * 0.02f), new Vector3(0.38f, 0.34f, 0.06f), WindowGlass);
 
     /// <summary><paramref name="hex"/> darkened (k below 1) or lightened towards white (k above 1).</summary>
     private static string Shade(string hex, float k)

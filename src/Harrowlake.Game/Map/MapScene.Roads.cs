@@ -11,11 +11,11 @@ public static partial class MapScene
     private const string Kerb = "#C9C3B3";
     private const string Water = "#4FA9E8";
     private const string Marking = "#F6E7C8";
-    private const float MarkingLength = 1.1f;
+    private const float MarkingLength = 1.3f;
     private const float MarkingWidth = 0.14f;
 
     /// <summary>Where the dashes sit along a street, as fractions of a block from the crossing.</summary>
-    private static readonly float[] MarkingSpots = [0.3f, 0.5f, 0.7f];
+    private static readonly float[] MarkingSpots = [0.36f, 0.64f];
 
     /// <summary>The road nodes by where they are, so buildings can find the ones in front of them.</summary>
     private sealed class RoadNodes
