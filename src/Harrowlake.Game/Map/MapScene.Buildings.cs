@@ -204,12 +204,11 @@ public static partial class MapScene
     private static void Window(Transform model, Vector3 wallPoint, float outward) =>
         Mesh("Window", model, PrimitiveMesh.Box, wallPoint + new Vector3(0f, 0f, outward * 0.02f), new Vector3(0.38f, 0.34f, 0.06f), WindowGlass);
 
-    /// <summary><paramref name="hex"/> darkened (k below 1) or lightened towards white (k above 1).</summary>
+    /// <summary><paramref name="hex"/> darkened to <paramref name="k"/> of its brightness.</summary>
     private static string Shade(string hex, float k)
     {
         var c = Color.FromHex(hex);
-        var shaded = k <= 1f ? new Color(c.R * k, c.G * k, c.B * k) : Color.Lerp(c, Color.White, k - 1f);
-        return shaded.ToHex();
+        return new Color(c.R * k, c.G * k, c.B * k).ToHex();
     }
 
     /// <summary>The yellow pad a building stands on while its marker is in focus; hidden until then.</summary>
