@@ -36,7 +36,8 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => IsAliveObject(o);
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && !IsAlive;
+    // Identity, alive or not: collections must never take one destroyed object for another.
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

@@ -99,6 +99,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Destroyed_objects_stay_themselves_in_collections()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var list = new List<SceneObject> { a, b };
+        EngineObject.Destroy(a);
+        EngineObject.Destroy(b);
+        _host.Step();
+
+        // Both read as null through ==, yet removing one never removes the other.
+        Assert.True(a == b);
+        Assert.True(list.Remove(b));
+        Assert.Same(a, Assert.Single(list));
+        Assert.Equal(2, new HashSet<SceneObject> { a, b }.Count);
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_updates()
     {
         var r = Make("d");
