@@ -14,6 +14,9 @@ public static partial class MapScene
     private const string Door = "#8B5A3C";
     private const string WindowGlass = "#CFEFFF";
 
+    /// <summary>How much a gable roof is flattened: low enough that the map camera sees both slopes.</summary>
+    private const float RoofPitch = 0.6f;
+
     private enum HouseShape
     {
         Cottage,
@@ -67,7 +70,7 @@ public static partial class MapScene
         // The model faces -z (its door side); north-side houses turn round to face their street.
         var model = new SceneObject("Model", o.Transform);
         model.Transform.LocalEulerAngles = new Vector3(0f, facingSouth ? 0f : 180f, 0f);
-        HouseModel(model.Transform, index);
+        HouseModel(model.Transform, index, facingSouth);
 
         Pad(o, 3.6f);
         DisabledCollider(o, new Vector3(0f, 1.2f, 0f), new Vector3(2.8f, 2.6f, 2.6f));
@@ -84,59 +87,128 @@ public static partial class MapScene
     }
 
     /// <summary>The model of the town's house number <paramref name="index"/>, its door side facing -z.</summary>
-    internal static void HouseModel(Transform model, int index)
+    internal static void HouseModel(Transform model, int index, bool facingSouth = true)
     {
         var (wall, roof) = MapHouseColours.Of(index);
-        BuildHouseModel(model, (HouseShape)(((index * 3) + (index / MapHouseColours.All.Length)) % 5), wall, roof);
+        BuildHouseModel(model, (HouseShape)(((index * 3) + (index / MapHouseColours.All.Length)) % 5), wall, roof, facingSouth ? 1f : -1f);
     }
 
-    private static void BuildHouseModel(Transform model, HouseShape shape, string wall, string roof)
+    /// <param name="north">+1 when the model's back (+z) is the town's north side, -1 when it is turned round.</param>
+    private static void BuildHouseModel(Transform model, HouseShape shape, string wall, string roof, float north)
     {
         switch (shape)
         {
             case HouseShape.Cottage:
                 Mesh("Walls", model, PrimitiveMesh.Box, new Vector3(0f, 0.7f, 0f), new Vector3(2.0f, 1.4f, 1.8f), wall);
-                Gable(model, new Vector3(0f, 1.4f, 0f), new Vector3(2.2f, 1.3f, 1.3f), roof);
-                Front(model, 0.9f, 0f, 1.4f);
+                Gable(model, new Vector3(0f, 1.4f, 0f), new Vector3(2.2f, 1.3f, 1.3f), roof, north, chimneyX: 0.6f);
+                Front(model, 0.9f, 0f, 1.4f, windowsBothSides: true);
+                BackWindows(model, north, 0.9f, 0.87f, -0.55f, 0.55f);
                 break;
             case HouseShape.Tall:
                 Mesh("Walls", model, PrimitiveMesh.Box, new Vector3(0f, 1.1f, 0f), new Vector3(1.6f, 2.2f, 1.6f), wall);
-                Gable(model, new Vector3(0f, 2.2f, 0f), new Vector3(1.8f, 1.15f, 1.15f), roof);
-                Front(model, 0.8f, 0f, 1.7f);
+                Gable(model, new Vector3(0f, 2.2f, 0f), new Vector3(1.8f, 1.15f, 1.15f), roof, north, chimneyX: -0.5f);
+                Front(model, 0.8f, 0f, 1.7f, windowsBothSides: true);
+                Window(model, new Vector3(0f, 1.65f, -0.8f), -1f);
+                BackWindows(model, north, 0.8f, 1.05f, -0.45f, 0.45f);
+                BackWindows(model, north, 0.8f, 1.65f, 0f);
                 break;
             case HouseShape.Bungalow:
                 Mesh("Walls", model, PrimitiveMesh.Box, new Vector3(0f, 0.55f, 0f), new Vector3(2.6f, 1.1f, 1.8f), wall);
-                Mesh("Roof", model, PrimitiveMesh.Box, new Vector3(0f, 1.2f, 0f), new Vector3(2.9f, 0.22f, 2.1f), roof);
-                Mesh("Chimney", model, PrimitiveMesh.Box, new Vector3(0.8f, 1.55f, 0.3f), new Vector3(0.35f, 0.55f, 0.35f), roof);
-                Front(model, 0.9f, -0.6f, 1.1f);
+                Gable(model, new Vector3(0f, 1.1f, 0f), new Vector3(2.8f, 1.3f, 1.3f), roof, north, chimneyX: 0.8f);
+                Front(model, 0.9f, -0.6f, 1.1f, windowsBothSides: false);
+                Window(model, new Vector3(0.65f, 0.62f, -0.9f), -1f);
+                BackWindows(model, north, 0.9f, 0.68f, -0.7f, 0.7f);
                 break;
             case HouseShape.Tower:
                 Mesh("Walls", model, PrimitiveMesh.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(1.9f, 0.9f, 1.9f), wall);
                 Mesh("Dome", model, PrimitiveMesh.Sphere, new Vector3(0f, 1.8f, 0f), new Vector3(2.1f, 1.5f, 2.1f), roof);
-                Front(model, 0.95f, 0f, 1.3f);
+                Mesh("Finial", model, PrimitiveMesh.Sphere, new Vector3(0f, 2.6f, 0f), new Vector3(0.32f), "#FFD23F");
+                Front(model, 0.95f, 0f, 1.3f, windowsBothSides: false);
+                BackWindows(model, north, 0.95f, 0.8f, 0f);
                 break;
             default:
                 Mesh("Walls", model, PrimitiveMesh.Box, new Vector3(-0.35f, 0.8f, 0f), new Vector3(1.5f, 1.6f, 1.7f), wall);
-                Gable(model, new Vector3(-0.35f, 1.6f, 0f), new Vector3(1.7f, 1.2f, 1.2f), roof);
+                Gable(model, new Vector3(-0.35f, 1.6f, 0f), new Vector3(1.7f, 1.2f, 1.2f), roof, north, chimneyX: -0.35f);
                 Mesh("Wing", model, PrimitiveMesh.Box, new Vector3(0.85f, 0.5f, -0.1f), new Vector3(1.0f, 1.0f, 1.4f), wall);
-                Mesh("Wing Roof", model, PrimitiveMesh.Box, new Vector3(0.85f, 1.08f, -0.1f), new Vector3(1.15f, 0.16f, 1.55f), roof);
-                Front(model, 0.85f, -0.35f, 1.5f);
+                Gable(model, new Vector3(0.85f, 1.0f, -0.1f), new Vector3(1.15f, 1.05f, 1.05f), roof, north, chimneyX: null);
+                Front(model, 0.85f, -0.35f, 1.5f, windowsBothSides: false);
+                Window(model, new Vector3(0.85f, 0.55f, -0.8f), -1f);
+                BackWindows(model, north, 0.85f, 0.95f, -0.35f);
+                BackWindows(model, north, 0.6f, 0.55f, 0.85f);
                 break;
         }
     }
 
-    /// <summary>A pitched roof: a box turned on its edge, half sunk into the walls.</summary>
-    private static void Gable(Transform model, Vector3 position, Vector3 scale, string colour)
+    /// <summary>
+    /// A pitched roof: a box turned on its edge and flattened, half sunk into the walls, so both
+    /// slopes show from the map camera; a darker cap along its ridge and, when
+    /// <paramref name="chimneyX"/> is given, a brick chimney on the back slope.
+    /// </summary>
+    private static void Gable(Transform model, Vector3 position, Vector3 scale, string colour, float north, float? chimneyX)
     {
-        var roof = Mesh("Roof", model, PrimitiveMesh.Box, position, scale, colour);
-        roof.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
+        var pitched = new SceneObject("Roof", model);
+        pitched.Transform.LocalPosition = position;
+        pitched.Transform.LocalScale = new Vector3(1f, RoofPitch, 1f);
+        var slopes = Mesh("Slopes", pitched.Transform, PrimitiveMesh.Box, Vector3.Zero, scale, colour);
+        slopes.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
+
+        // The turned square's half diagonal is how far the ridge stands above the eaves, before flattening.
+        var halfDiagonal = scale.Y * 0.7071f;
+        var ridgeY = position.Y + (halfDiagonal * RoofPitch);
+        // The back slope a tone darker, as the drawn houses shade the side away from the light.
+        var run = halfDiagonal - 0.02f;
+        var shade = Mesh("Back Slope", model, PrimitiveMesh.Box, new Vector3(position.X, position.Y + (run * RoofPitch / 2f) + 0.02f, position.Z + (north * run / 2f)), new Vector3(scale.X - 0.02f, 0.01f, run * MathF.Sqrt(1f + (RoofPitch * RoofPitch))), Shade(colour, 0.8f));
+        shade.Transform.LocalEulerAngles = new Vector3(north * MathF.Atan(RoofPitch) * 180f / MathF.PI, 0f, 0f);
+        shade.GetComponent<MeshRenderer>()!.Outlined = false;
+        Mesh("Ridge", model, PrimitiveMesh.Box, new Vector3(position.X, ridgeY, position.Z), new Vector3(scale.X + 0.06f, 0.1f, 0.12f), Shade(colour, 0.6f));
+        if (chimneyX is { } x)
+        {
+            const float back = 0.4f;
+            var slopeY = position.Y + ((halfDiagonal - back) * RoofPitch);
+            var top = ridgeY + 0.35f;
+            var height = top - slopeY + 0.1f;
+            Mesh("Chimney", model, PrimitiveMesh.Box, new Vector3(position.X + x, top - (height / 2f), position.Z + (north * back)), new Vector3(0.3f, height, 0.3f), "#D9735B");
+            Mesh("Chimney Top", model, PrimitiveMesh.Box, new Vector3(position.X + x, top, position.Z + (north * back)), new Vector3(0.38f, 0.08f, 0.38f), "#6E4A3A");
+        }
     }
 
-    /// <summary>A door and a window on the street side (-z) of a house whose front wall is <paramref name="halfDepth"/> from its middle.</summary>
-    private static void Front(Transform model, float halfDepth, float x, float windowHeight)
+    /// <summary>A door and windows on the street side (-z) of a house whose front wall is <paramref name="halfDepth"/> from its middle.</summary>
+    private static void Front(Transform model, float halfDepth, float x, float windowHeight, bool windowsBothSides)
     {
         Mesh("Door", model, PrimitiveMesh.Box, new Vector3(x, 0.35f, -halfDepth - 0.02f), new Vector3(0.42f, 0.7f, 0.06f), Door);
-        Mesh("Window", model, PrimitiveMesh.Box, new Vector3(x + (x >= 0f ? -0.55f : 0.55f), windowHeight * 0.62f, -halfDepth - 0.02f), new Vector3(0.38f, 0.34f, 0.06f), WindowGlass);
+        Window(model, new Vector3(x + (x >= 0f ? -0.55f : 0.55f), windowHeight * 0.62f, -halfDepth), -1f);
+        if (windowsBothSides)
+        {
+            Window(model, new Vector3(x + 0.55f, windowHeight * 0.62f, -halfDepth), -1f);
+        }
+    }
+
+    /// <summary>
+    /// Windows on the back wall (+z, <paramref name="halfDepth"/> from the middle) at the given
+    /// heights and x, only when that wall is the one the map camera sees.
+    /// </summary>
+    private static void BackWindows(Transform model, float north, float halfDepth, float y, params float[] xs)
+    {
+        if (north > 0f)
+        {
+            return;
+        }
+
+        foreach (var x in xs)
+        {
+            Window(model, new Vector3(x, y, halfDepth), 1f);
+        }
+    }
+
+    /// <summary>A pane standing just proud of the wall at <paramref name="wallPoint"/> towards <paramref name="outward"/> z; its outline is the frame.</summary>
+    private static void Window(Transform model, Vector3 wallPoint, float outward) =>
+        Mesh("Window", model, PrimitiveMesh.Box, wallPoint + new Vector3(0f, 0f, outward * 0.02f), new Vector3(0.38f, 0.34f, 0.06f), WindowGlass);
+
+    /// <summary><paramref name="hex"/> darkened to <paramref name="k"/> of its brightness.</summary>
+    private static string Shade(string hex, float k)
+    {
+        var c = Color.FromHex(hex);
+        return new Color(c.R * k, c.G * k, c.B * k).ToHex();
     }
 
     /// <summary>The yellow pad a building stands on while its marker is in focus; hidden until then.</summary>

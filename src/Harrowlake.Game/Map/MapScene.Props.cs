@@ -14,13 +14,18 @@ public static partial class MapScene
         ("van", "yellow"), ("pickup", "green"), ("mini", "red"), ("hatchback", "blue"), ("estate", "orange"), ("van", "pink"),
     ];
 
+    /// <summary>A round crown held high enough on its trunk that the trunk shows from the map camera.</summary>
     internal static void Tree(SceneObject parent, Vector3 position, float size)
     {
         var tree = new SceneObject("Tree", parent.Transform);
         tree.Transform.Position = position;
         tree.Transform.LocalScale = new Vector3(size);
-        Mesh("Trunk", tree.Transform, PrimitiveMesh.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.3f, 0.4f, 0.3f), "#9C6A3F");
-        Mesh("Crown", tree.Transform, PrimitiveMesh.Sphere, new Vector3(0f, 1.25f, 0f), new Vector3(1.4f, 1.3f, 1.4f), "#4E9E48");
+        Mesh("Trunk", tree.Transform, PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.32f, 0.6f, 0.32f), "#9C6A3F");
+        Mesh("Crown", tree.Transform, PrimitiveMesh.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(1.4f, 1.3f, 1.4f), "#4E9E48");
+
+        // A lighter patch where the sun falls, the flat soft shading of the drawn screens.
+        var light = Mesh("Crown Light", tree.Transform, PrimitiveMesh.Sphere, new Vector3(-0.18f, 2.0f, -0.22f), new Vector3(0.75f, 0.6f, 0.7f), "#6DBE5A");
+        light.GetComponent<MeshRenderer>()!.Outlined = false;
     }
 
     private static void BuildPark(SceneObject parent, Vector3 centre)

@@ -10,6 +10,12 @@ public static partial class MapScene
     private const string Road = "#6E6E7A";
     private const string Kerb = "#C9C3B3";
     private const string Water = "#4FA9E8";
+    private const string Marking = "#F6E7C8";
+    private const float MarkingLength = 1.3f;
+    private const float MarkingWidth = 0.14f;
+
+    /// <summary>Where the dashes sit along a street, as fractions of a block from the crossing.</summary>
+    private static readonly float[] MarkingSpots = [0.36f, 0.64f];
 
     /// <summary>The road nodes by where they are, so buildings can find the ones in front of them.</summary>
     private sealed class RoadNodes
@@ -50,6 +56,8 @@ public static partial class MapScene
             Flat(Mesh("Street E-W " + j, root.Transform, PrimitiveMesh.Box, new Vector3(0f, 0.021f, z), new Vector3(width + MapTownPlan.RoadWidth, 0.02f, MapTownPlan.RoadWidth), Road));
         }
 
+        BuildRoadMarkings(root);
+
         for (var i = 0; i <= MapTownPlan.Columns; i++)
         {
             for (var j = 0; j <= MapTownPlan.Rows; j++)
@@ -82,6 +90,33 @@ public static partial class MapScene
         }
 
         return roads;
+    }
+
+    /// <summary>Dashes down the middle of every street between two crossings, left clear at the crossings themselves.</summary>
+    private static void BuildRoadMarkings(SceneObject root)
+    {
+        var markings = new SceneObject("Road Markings", root.Transform);
+        var dash = new Vector3(MarkingLength, 0.01f, MarkingWidth);
+        var across = new Vector3(MarkingWidth, 0.01f, MarkingLength);
+        for (var i = 0; i <= MapTownPlan.Columns; i++)
+        {
+            for (var j = 0; j <= MapTownPlan.Rows; j++)
+            {
+                var crossing = MapTownPlan.Crossing(i, j);
+                foreach (var t in MarkingSpots)
+                {
+                    if (i < MapTownPlan.Columns)
+                    {
+                        Flat(Mesh("Dash", markings.Transform, PrimitiveMesh.Box, crossing + new Vector3(t * MapTownPlan.BlockSize, 0.035f, 0f), dash, Marking));
+                    }
+
+                    if (j < MapTownPlan.Rows)
+                    {
+                        Flat(Mesh("Dash", markings.Transform, PrimitiveMesh.Box, crossing + new Vector3(0f, 0.035f, t * MapTownPlan.BlockSize), across, Marking));
+                    }
+                }
+            }
+        }
     }
 
     private static MapNode Node(SceneObject parent, string name, Vector3 position, MapNodeSystem graph)
