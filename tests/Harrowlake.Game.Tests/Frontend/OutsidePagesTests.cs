@@ -25,15 +25,17 @@ public sealed class OutsidePagesTests
         Tap(run, SettingsWindow.SupportLinkName + " Button");
         Tap(run, SettingsWindow.RateLinkName + " Button");
 
+        // Each page opens in a browser process of its own, so they may be recorded in any order.
         Assert.Equal(
-            [
+            new[]
+            {
                 "https://harrowlake.example/support?app=harrowlake_detective%20%26%20co%2Fx%3F_Android&lang=English&scene=Start",
                 "https://harrowlake.example/",
                 "https://harrowlake.example/sv/",
                 "https://harrowlake.example/support?app=harrowlake_detective%20%26%20co%2Fx%3F_Android&lang=Swedish&scene=Start",
                 "https://play.google.com/store/apps/details?id=org.harrowlake.detective",
-            ],
-            browser.Opened(5));
+            }.Order(StringComparer.Ordinal),
+            browser.Opened(5).Order(StringComparer.Ordinal));
     }
 
     [Theory]

@@ -49,7 +49,8 @@ public sealed class ParentalGateTests
 
         Tap(run, SettingsWindow.SocialLinkName + " Button");
         Assert.Null(Popup);
-        Assert.Equal(["https://harrowlake.example/privacy", "https://harrowlake.example/friends"], browser.Opened(2));
+        // Each page opens in a browser process of its own, so the two may be recorded in either order.
+        Assert.Equal(new[] { "https://harrowlake.example/friends", "https://harrowlake.example/privacy" }.Order(StringComparer.Ordinal), browser.Opened(2).Order(StringComparer.Ordinal));
 
         // Leaving the scene destroys its gates: the gate asks again.
         run.Host.LoadScene(StartScene.Name);
