@@ -13,7 +13,7 @@ public sealed partial class ExperienceMeter
     /// <summary>Seconds of bar fill per full bar.</summary>
     private const float FillSecondsPerBar = 2f;
 
-    private void Perform(ExperienceMeterIntruction instruction)
+    private protected override void Perform(ExperienceMeterIntruction instruction)
     {
         switch (instruction.type)
         {
@@ -54,19 +54,6 @@ public sealed partial class ExperienceMeter
         sequence.Append(SliderTween(0f, instruction.finalProcent, instruction.finalProcent * FillSecondsPerBar));
         sequence.OnComplete(() => isRewaringXP = false);
         _levelSequence = sequence;
-    }
-
-    /// <summary>A sequence that waits for the slide-in when the meter is off the screen.</summary>
-    private Sequence StartSequence()
-    {
-        var sequence = Tweens.Sequence().SetTarget(this);
-        if (!isVisible)
-        {
-            Show();
-            sequence.SetDelay(1f);
-        }
-
-        return sequence;
     }
 
     /// <summary>The bar reached the end of a level: the new number, and the badge fill or the new badge.</summary>

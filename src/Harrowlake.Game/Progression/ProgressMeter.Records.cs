@@ -40,7 +40,7 @@ public sealed partial class ProgressMeter
         Tweens.DelayedCall(2.5f, PoliceStationLocker.RaiseOpenLockerEvent, realTime: true, target: this);
     }
 
-    private void Perform(ExperienceMeterIntruction instruction)
+    private protected override void Perform(ExperienceMeterIntruction instruction)
     {
         Log.Info("instruction: " + instruction);
         switch (instruction.type)
@@ -147,18 +147,6 @@ public sealed partial class ProgressMeter
             _ceremonyWait = ceremonyTimeout;
             BadgeCeremony.RaiseRecieveBadgeEvent(earned);
         }, realTime: true, target: this);
-    }
-
-    private Sequence StartSequence()
-    {
-        var sequence = Tweens.Sequence().SetTarget(this);
-        if (!isVisible)
-        {
-            Show();
-            sequence.SetDelay(1f);
-        }
-
-        return sequence;
     }
 
     private static void PlayPling() => SFX.Play(SFX.ProgressFill);

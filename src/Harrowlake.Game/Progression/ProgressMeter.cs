@@ -12,13 +12,8 @@ namespace Harrowlake.Game.Progression;
 /// new badge pops into its place and the locker opens to show where new things wait.
 /// The player can also show or hide the row by hand.
 /// </summary>
-public sealed partial class ProgressMeter : Component
+public sealed partial class ProgressMeter : RewardMeter
 {
-    public MeterSlide? animator;
-    public float delayUltilHidingMeter = 2f;
-    public float timeUntilMeterHides = -1f;
-    public bool isVisible;
-    public bool isRewaringXP;
     public Slider?[] sliders = new Slider?[ExperienceManager.MAX_BADGES];
     public SceneObject?[] badges = new SceneObject?[ExperienceManager.MAX_BADGES];
     public Transform?[] badgesBackground = new Transform?[ExperienceManager.MAX_BADGES];
@@ -27,96 +22,43 @@ public sealed partial class ProgressMeter : Component
     /// <summary>Real-time seconds to wait for a ceremony to show before going on without one.</summary>
     public float ceremonyTimeout = 3f;
 
-    private Sequence? _increaseSequence;
-    private Sequence? _levelSequence;
-    private Queue<ExperienceMeterIntruction>? instructionQueue;
-
     // The badge whose ceremony is awaited (1-based), 0 while none is.
     private int _awaitedBadge;
     private float _ceremonyWait;
 
-    public int QueuedCount => instructionQueue?.Count ?? 0;
+    private protected override bool StaysShown => isManualShow;
 
-    public void Show()
+    public override void ToggleShow()
     {
-        if (!isVisible)
-        {
-            isVisible = true;
-            animator?.SetTrigger("Show");
-        }
-    }
-
-    public void Hide()
-    {
-        if (isVisible)
-        {
-            isVisible = false;
-            animator?.SetTrigger("Hide");
-        }
-    }
-
-    public void ToggleShow()
-    {
+        // While an award plays the toggle does nothing, so the hand-shown state stays as it was.
         if (isRewaringXP)
         {
             return;
         }
 
-        if (isVisible)
-        {
-            Hide();
-        }
-        else
-        {
-            Show();
-        }
-
+        base.ToggleShow();
         isManualShow = isVisible;
     }
 
-    public void OnExperienceEvent(ExperienceMeterIntruction instruction) => (instructionQueue ??= new()).Enqueue(instruction);
-
     protected override void OnEnable()
     {
-        instructionQueue ??= new();
-        ExperienceMeter.onExperienceEvent += OnExperienceEvent;
+        base.OnEnable();
         onToggleShowEvent += ToggleShow;
         BadgeCeremony.onHidingRecievedBadgeEvent += OnClosingBadgeCeremony;
     }
 
     protected override void OnDisable()
     {
-        ExperienceMeter.onExperienceEvent -= OnExperienceEvent;
+        base.OnDisable();
         onToggleShowEvent -= ToggleShow;
         BadgeCeremony.onHidingRecievedBadgeEvent -= OnClosingBadgeCeremony;
-        _increaseSequence?.Kill();
-        _levelSequence?.Kill();
-        isRewaringXP = false;
         _awaitedBadge = 0;
     }
 
     protected override void Update()
     {
         WatchForCeremony();
-        if (instructionQueue is { Count: > 0 } queue)
-        {
-            if (!isRewaringXP)
-            {
-                Perform(queue.Dequeue());
-                timeUntilMeterHides = delayUltilHidingMeter;
-            }
-
-            return;
-        }
-
-        if (!isRewaringXP && isVisible && !isManualShow)
-        {
-            timeUntilMeterHides -= Time.DeltaTime;
-            if (timeUntilMeterHides < 0f)
-            {
-                Hide();
-            }
-        }
+        base.Update();
     }
 
     /// <summary>
